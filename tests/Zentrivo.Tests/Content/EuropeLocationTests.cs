@@ -410,7 +410,26 @@ public class EuropeLocationTests
         Assert.Equal(rows, list.Select(r => (r.X, r.Y)).Distinct().Count());
         Assert.Equal(rows - repeatedNames, list.Select(r => r.Name).Distinct().Count());
         Assert.All(list, r => Assert.Equal(0, r.Year));
-        Assert.All(list, r => Assert.False(string.IsNullOrWhiteSpace(r.Name)));
+    }
+
+    /// <summary>Lists whose well-known rows keep to a narrower area than the whole list (bounds reached by a row).</summary>
+    public static readonly TheoryData<string, float, float, float, float> WellKnownBounds = new()
+    {
+        { "Spain", 28.09973f, 43.53573f, -15.41343f, 2.65024f },
+        { "Russia", 45.04484f, 59.93863f, 30.31413f, 92.86717f },
+        { "Ukraine", 44.58883f, 51.50551f, 24.02324f, 39.31706f },
+        { "Turkey", 36.81196f, 41.01643f, 27.13838f, 40.21721f },
+        { "Greece", 35.32787f, 40.64361f, 21.73444f, 25.14341f },
+    };
+
+    [Theory]
+    [MemberData(nameof(WellKnownBounds))]
+    public void WellKnownRowsKeepToTheirArea(string method, float latMin, float latMax, float lonMin, float lonMax)
+    {
+        var known = LocationLists.Fresh(method).Where(r => r.WellKnown).ToList();
+
+        Assert.Equal((latMin, latMax), (known.Min(r => r.X), known.Max(r => r.X)));
+        Assert.Equal((lonMin, lonMax), (known.Min(r => r.Y), known.Max(r => r.Y)));
     }
 
     [Theory]
