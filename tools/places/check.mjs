@@ -44,10 +44,10 @@ const tolerance = (stated) => {
 };
 const near = (actual, stated) => Math.abs(actual - stated) <= tolerance(stated);
 
-function gazetteerReport(listName, rows, spec, showRows) {
+function gazetteerReport(listName, rows, limits, showRows) {
   const unconfirmed = [];
   for (const r of rows) {
-    const country = r.category ? categoryCountry[r.category] : spec.country;
+    const country = r.category ? categoryCountry[r.category] : limits.country;
     const alias = aliases[country]?.[r.name];
     const entries = lookup(alias ?? r.name, [country]);
     const d = entries.map((e) => dist(r, e)).sort((a, b) => a - b);
@@ -59,32 +59,32 @@ function gazetteerReport(listName, rows, spec, showRows) {
   return unconfirmed;
 }
 
-function boundsReport(rows, spec) {
+function boundsReport(rows, limits) {
   const fails = [];
   const expect = (ok, text) => { if (!ok) fails.push(text); };
   const byRow = (n) => rows[n - 1];
-  expect(rows.length === spec.rows, `${rows.length} rows, want ${spec.rows}`);
+  expect(rows.length === limits.rows, `${rows.length} rows, want ${limits.rows}`);
   const wk = rows.filter((r) => r.wellKnown).length;
-  expect(wk === spec.wellKnown && rows.slice(0, wk).every((r) => r.wellKnown), `WellKnown rows are not the first ${spec.wellKnown}`);
+  expect(wk === limits.wellKnown && rows.slice(0, wk).every((r) => r.wellKnown), `WellKnown rows are not the first ${limits.wellKnown}`);
   const range = (subset, [lo, hi], field, label) => {
     const v = subset.map((r) => r[field]);
     expect(Math.min(...v) === Math.fround(lo) && Math.max(...v) === Math.fround(hi),
       `${label} ${Math.min(...v)}..${Math.max(...v)}, want ${lo}..${hi}`);
   };
-  range(rows, spec.lat, 'lat', 'latitude');
-  range(rows, spec.lon, 'lon', 'longitude');
+  range(rows, limits.lat, 'lat', 'latitude');
+  range(rows, limits.lon, 'lon', 'longitude');
   const known = rows.filter((r) => r.wellKnown);
-  if (spec.wellKnownLat) range(known, spec.wellKnownLat, 'lat', 'WellKnown latitude');
-  if (spec.wellKnownLon) range(known, spec.wellKnownLon, 'lon', 'WellKnown longitude');
+  if (limits.wellKnownLat) range(known, limits.wellKnownLat, 'lat', 'WellKnown latitude');
+  if (limits.wellKnownLon) range(known, limits.wellKnownLon, 'lon', 'WellKnown longitude');
   const names = new Set(rows.map((r) => r.name));
   const points = new Set(rows.map((r) => `${r.lat},${r.lon}`));
   expect(points.size === rows.length, 'two rows share a point');
-  expect(names.size === rows.length - (spec.repeatedNames ?? 0), `${rows.length - names.size} names stand on two rows, want ${spec.repeatedNames ?? 0}`);
+  expect(names.size === rows.length - (limits.repeatedNames ?? 0), `${rows.length - names.size} names stand on two rows, want ${limits.repeatedNames ?? 0}`);
 
   const m = { lat: median(rows.map((r) => r.lat)), lon: median(rows.map((r) => r.lon)) };
   const fromM = rows.map((r) => dist(r, m));
-  if (spec.median) {
-    const { max, farthest, half } = spec.median;
+  if (limits.median) {
+    const { max, farthest, half } = limits.median;
     const top = Math.max(...fromM);
     expect(near(top, max) && fromM[farthest - 1] === top,
       `farthest from the median (${m.lat.toFixed(3)}, ${m.lon.toFixed(3)}): row ${fromM.indexOf(top) + 1} at ${top.toFixed(1)} km, want row ${farthest} at ${max}`);
@@ -94,7 +94,7 @@ function boundsReport(rows, spec) {
     }
   }
   const named = new Set();
-  for (const g of spec.fromMedian ?? []) {
+  for (const g of limits.fromMedian ?? []) {
     if (Array.isArray(g.rows)) g.rows.forEach((n) => named.add(n));
     const members = g.rows === 'others' ? rows.map((r) => r.row).filter((n) => !named.has(n)) : g.rows;
     const ds = members.map((n) => fromM[n - 1]);
@@ -103,38 +103,38 @@ function boundsReport(rows, spec) {
       `rows ${g.rows === 'others' ? 'not named' : g.rows.join(',')} lie ${lo.toFixed(1)}..${hi.toFixed(1)} km from the median, want ${g.min ?? 0}..${g.max}`);
     if (g.farthest) expect(fromM[g.farthest - 1] === hi, `row ${g.farthest} is not the farthest of its group`);
   }
-  for (const [a, b, km] of spec.dist ?? []) {
+  for (const [a, b, km] of limits.dist ?? []) {
     const d = dist(byRow(a), byRow(b));
     const ok = typeof km === 'string' ? d < Number(km.slice(1)) : near(d, km);
     expect(ok, `rows ${a} and ${b} are ${d.toFixed(2)} km apart, want ${km}`);
   }
-  for (const { row, km, count } of spec.within ?? []) {
+  for (const { row, km, count } of limits.within ?? []) {
     const n = rows.filter((r) => dist(r, byRow(row)) <= km).length;
     expect(n === count, `${n} rows within ${km} km of row ${row}, want ${count}`);
   }
   const nearestOf = (r) => Math.min(...rows.filter((o) => o !== r).map((o) => dist(r, o)));
-  for (const [row, km] of spec.nearest ?? []) {
+  for (const [row, km] of limits.nearest ?? []) {
     const d = nearestOf(byRow(row));
     expect(near(d, km), `row ${row} is ${d.toFixed(1)} km from its nearest other row, want ${km}`);
   }
-  if (spec.isolated) {
+  if (limits.isolated) {
     const ds = rows.map(nearestOf);
-    expect(ds.indexOf(Math.max(...ds)) + 1 === spec.isolated,
-      `row ${ds.indexOf(Math.max(...ds)) + 1} is the most isolated (${Math.max(...ds).toFixed(1)} km), want row ${spec.isolated}`);
+    expect(ds.indexOf(Math.max(...ds)) + 1 === limits.isolated,
+      `row ${ds.indexOf(Math.max(...ds)) + 1} is the most isolated (${Math.max(...ds).toFixed(1)} km), want row ${limits.isolated}`);
   }
-  if (spec.closest) {
+  if (limits.closest) {
     let best = [Infinity];
     rows.forEach((a, i) => rows.slice(i + 1).forEach((b) => { const d = dist(a, b); if (d < best[0]) best = [d, a.row, b.row]; }));
-    expect(best[1] === Math.min(...spec.closest) && best[2] === Math.max(...spec.closest),
-      `closest pair is rows ${best[1]} and ${best[2]} (${best[0].toFixed(2)} km), want ${spec.closest.join(' and ')}`);
+    expect(best[1] === Math.min(...limits.closest) && best[2] === Math.max(...limits.closest),
+      `closest pair is rows ${best[1]} and ${best[2]} (${best[0].toFixed(2)} km), want ${limits.closest.join(' and ')}`);
   }
-  if (spec.north) {
-    const n = rows.filter((r) => r.lat > spec.north[0]).length;
-    expect(n === spec.north[1], `${n} rows north of ${spec.north[0]}, want ${spec.north[1]}`);
+  if (limits.north) {
+    const n = rows.filter((r) => r.lat > limits.north[0]).length;
+    expect(n === limits.north[1], `${n} rows north of ${limits.north[0]}, want ${limits.north[1]}`);
   }
-  if (spec.east) {
-    const n = rows.filter((r) => r.lon > spec.east[0]).length;
-    expect(n === spec.east[1], `${n} rows east of ${spec.east[0]}, want ${spec.east[1]}`);
+  if (limits.east) {
+    const n = rows.filter((r) => r.lon > limits.east[0]).length;
+    expect(n === limits.east[1], `${n} rows east of ${limits.east[0]}, want ${limits.east[1]}`);
   }
   return fails;
 }
@@ -144,12 +144,12 @@ const showRows = args.includes('--rows');
 const wanted = args.filter((a) => !a.startsWith('--'));
 const found = readLists();
 let failed = false;
-for (const [listName, spec] of Object.entries(lists)) {
+for (const [listName, limits] of Object.entries(lists)) {
   if (wanted.length && !wanted.includes(listName)) continue;
   const rows = found[listName];
   if (!rows) { console.log(`${listName}: no list method found`); failed = true; continue; }
-  const unconfirmed = gazetteerReport(listName, rows, spec, showRows);
-  const fails = boundsReport(rows, spec);
+  const unconfirmed = gazetteerReport(listName, rows, limits, showRows);
+  const fails = boundsReport(rows, limits);
   console.log(`${listName}: ${rows.length} rows, ${unconfirmed.length} not confirmed by the gazetteer, ${fails.length} bound failures`);
   for (const line of unconfirmed) console.log(`  unconfirmed: ${line}`);
   for (const line of fails) console.log(`  FAIL: ${line}`);
