@@ -21,30 +21,16 @@ public static class Http
     public static HttpPost PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null)
     {
         ArgumentNullException.ThrowIfNull(fields);
-        var post = new HttpPost();
-        if (!IsWebAddress(url, out Uri? uri))
-        {
-            Log.Debug("HTTP post refused: not an http(s) address");
-            post.Finish(false, null);
-            return post;
-        }
         // Copy now: the caller may change its list after the call returns.
-        var content = new FormUrlEncodedContent(fields.ToList());
-        return Start(post, uri, content, timeout ?? DefaultTimeout);
+        var copy = fields.ToList();
+        return Post(url, () => new FormUrlEncodedContent(copy), timeout);
     }
 
     /// <summary>Posts a body of the given media type (for example one JSON line); same rules as <see cref="PostForm"/>.</summary>
     public static HttpPost PostText(string url, string body, string mediaType, TimeSpan? timeout = null)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var post = new HttpPost();
-        if (!IsWebAddress(url, out Uri? uri))
-        {
-            Log.Debug("HTTP post refused: not an http(s) address");
-            post.Finish(false, null);
-            return post;
-        }
-        return Start(post, uri, new StringContent(body, System.Text.Encoding.UTF8, mediaType), timeout ?? DefaultTimeout);
+        return Post(url, () => new StringContent(body, System.Text.Encoding.UTF8, mediaType), timeout);
     }
 
     /// <summary>True for an absolute http or https address.</summary>
@@ -57,10 +43,18 @@ public static class Http
         return true;
     }
 
-    private static HttpPost Start(HttpPost post, Uri uri, HttpContent content, TimeSpan timeout)
+    private static HttpPost Post(string url, Func<HttpContent> content, TimeSpan? timeout)
     {
+        var post = new HttpPost();
+        if (!IsWebAddress(url, out Uri? uri))
+        {
+            Log.Debug("HTTP post refused: not an http(s) address");
+            post.Finish(false, null);
+            return post;
+        }
         // Task.Run so that not even the connection set-up runs on the caller's thread.
-        post.Task = Task.Run(() => Send(post, uri, content, timeout));
+        HttpContent body = content();
+        post.Task = Task.Run(() => Send(post, uri, body, timeout ?? DefaultTimeout));
         return post;
     }
 
