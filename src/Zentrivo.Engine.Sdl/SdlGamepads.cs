@@ -1,0 +1,61 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Zentrivo.Engine.Sdl;
+
+/// <summary>
+/// The gamepads SDL reports: each is opened when it is added (so its buttons send events) and closed
+/// when it goes. Needs SDL's gamepad part initialised.
+/// </summary>
+public sealed unsafe class SdlGamepads : IDisposable
+{
+    private readonly List<(SDL_JoystickID Id, IntPtr Pad, string Name)> pads = new();
+
+    /// <summary>Names of the connected gamepads, in the order they were connected.</summary>
+    public IReadOnlyList<string> Names => pads.Select(p => p.Name).ToArray();
+
+    /// <summary>Handles a gamepad added or removed event; true when the list changed.</summary>
+    public bool Handle(in SDL_Event e)
+    {
+        switch ((SDL_EventType)e.type)
+        {
+            case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
+                return Add(e.gdevice.which);
+            case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED:
+                return Remove(e.gdevice.which);
+            default:
+                return false;
+        }
+    }
+
+    private bool Add(SDL_JoystickID id)
+    {
+        if (pads.Any(p => p.Id == id)) return false;
+        SDL_Gamepad* pad = SDL_OpenGamepad(id);
+        if (pad == null)
+        {
+            Log.Debug("Gamepad not opened: " + SDL_GetError());
+            return false;
+        }
+        string name = SDL_GetGamepadName(pad) ?? "Gamepad";
+        pads.Add((id, (IntPtr)pad, name));
+        Log.Debug("Gamepad connected: " + name);
+        return true;
+    }
+
+    private bool Remove(SDL_JoystickID id)
+    {
+        int index = pads.FindIndex(p => p.Id == id);
+        if (index < 0) return false;
+        SDL_CloseGamepad((SDL_Gamepad*)pads[index].Pad);
+        Log.Debug("Gamepad disconnected: " + pads[index].Name);
+        pads.RemoveAt(index);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pads) SDL_CloseGamepad((SDL_Gamepad*)p.Pad);
+        pads.Clear();
+    }
+}
