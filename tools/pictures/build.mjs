@@ -180,9 +180,11 @@ function buildPokemons() {
 
 // ---------------------------------------------------------------- drawn frames
 // Light look: white face with the game's blue; dark look: grey face, muted blue for the chosen one.
+// Borderless tiles carry the theme's text colour (dark grey, light grey), so their selected face is a
+// warm highlight that keeps that text readable instead of the blue behind white button texts.
 const looks = {
-  '': { face: '#ffffff', edge: BLUE, chosen: BLUE, chosenEdge: '#1565B8' },
-  _dark: { face: '#454545', edge: '#6a6a6a', chosen: '#1d4f80', chosenEdge: '#2a66a3' },
+  '': { face: '#ffffff', edge: BLUE, chosen: BLUE, chosenEdge: '#1565B8', picked: '#FFD166' },
+  _dark: { face: '#454545', edge: '#6a6a6a', chosen: '#1d4f80', chosenEdge: '#2a66a3', picked: '#5E4B16' },
 };
 
 function frame(w, h, r, fill, stroke) {
@@ -199,13 +201,15 @@ function circle(d, fill, stroke) {
   return svgDoc(d, d, `<circle cx="${d / 2}" cy="${d / 2}" r="${r}" fill="${fill}"${edge}/>`);
 }
 
+// Each frame has the proportions of the buttons that show it (pictures are stretched to their button):
+// wide option buttons, language buttons, square category tiles, round number buttons.
 const drawn = {
   'icons8-0_long': (l) => frame(480, 128, 32, l.face, l.edge),
   'icons8-0_long_c': (l) => frame(480, 128, 32, l.chosen, l.chosenEdge),
-  'icons8-0_long_language': (l) => frame(208, 152, 32, l.face, l.edge),
-  'icons8-0_long_c_language': (l) => frame(208, 152, 32, l.chosen, l.chosenEdge),
-  'icons8-0_withoutborder': (l) => frame(480, 128, 32, l.face),
-  'icons8-0_c_withoutborder': (l) => frame(480, 128, 32, l.chosen),
+  'icons8-0_long_language': (l) => frame(256, 160, 32, l.face, l.edge),
+  'icons8-0_long_c_language': (l) => frame(256, 160, 32, l.chosen, l.chosenEdge),
+  'icons8-0_withoutborder': (l) => frame(256, 256, 40, l.face),
+  'icons8-0_c_withoutborder': (l) => frame(256, 256, 40, l.picked),
   'icons8-number': (l) => circle(128, l.face, l.edge),
   'icons8-number_c': (l) => circle(128, l.chosen, l.chosenEdge),
 };
