@@ -1,7 +1,7 @@
 using System.Text.Json;
 using SkiaSharp;
 
-namespace Zentrivo.Tests.Resources;
+namespace Zentrivo.Tests.ResourceFiles;
 
 public class PictureResourcesTests
 {

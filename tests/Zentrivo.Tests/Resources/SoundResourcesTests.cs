@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Zentrivo.Tests.Resources;
+namespace Zentrivo.Tests.ResourceFiles;
 
 public class SoundResourcesTests
 {

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Zentrivo.Tests.Resources;
+namespace Zentrivo.Tests.ResourceFiles;
 
 /// <summary>
 /// Finds and renders the picture files behind sprite names, straight from the source tree, the way
