@@ -1,12 +1,102 @@
+using Zentrivo.Engine;
+
 namespace Zentrivo;
 
-/// <summary>Text lookup by key. (The translation table comes with the localisation work.)</summary>
-public static partial class Localizer
+/// <summary>
+/// Every visible wording is a key (the English text) plus arguments for "%1", "%2", ...
+/// The table of the current language is read from the resource "translation" at the first lookup,
+/// with the user's own fixes laid over it.
+/// </summary>
+public static class Localizer
 {
-    public static string GetStringForKey(string key, params string[] args)
+    public const int KeyIndex = 1;
+    public const string ResourceName = "translation";
+
+    public static readonly Dictionary<string, string> Translation = new(StringComparer.Ordinal);
+    private static bool loaded;
+
+    /// <summary>Where the table comes from; tests may replace it.</summary>
+    public static Func<string?> LoadTable = () => Resources.LoadText(ResourceName);
+
+    public static string GetStringForKey(string? key, params string?[] obj)
     {
-        string text = key;
-        for (int i = 0; i < args.Length; i++) text = text.Replace("%" + (i + 1), args[i]);
-        return text;
+        if (key == null) return "";
+        if (!loaded) Load();
+        string result = Translation.TryGetValue(key, out string? text) && text.Length > 0 ? text : key;
+        for (int i = 0; i < obj.Length; i++) result = result.Replace("%" + (i + 1), obj[i] ?? "");
+        return result;
     }
+
+    /// <summary>Forgets the table; the next lookup reads it again in the language current then.</summary>
+    public static void Reset()
+    {
+        Translation.Clear();
+        loaded = false;
+    }
+
+    public static bool HasTranslation(string key) => Translation.ContainsKey(key);
+
+    public static string GetLanguageShortcut() => GameSettings.GetLanguage() switch
+    {
+        Language.Czech => "cs",
+        Language.Dutch => "nl",
+        Language.French => "fr",
+        Language.German => "de",
+        Language.Indonesian => "id",
+        Language.Italian => "it",
+        Language.Portuguese => "pt",
+        Language.Russian => "ru",
+        Language.Spanish => "es",
+        Language.Turkish => "tr",
+        Language.Hindi => "hi",
+        _ => "en",
+    };
+
+    /// <summary>Decides the distance unit once (miles for English) and reports whether it is miles.</summary>
+    public static bool UseMiles()
+    {
+        if (GameSettings.GetDistacnceMeasure() == GameSettings.ParamDistanceInvalid)
+        {
+            GameSettings.SetDistanceMeasure(GameSettings.GetLanguage() == Language.English
+                ? GameSettings.ParamDistanceMiles
+                : GameSettings.ParamDistanceKm);
+        }
+        return GameSettings.GetDistacnceMeasure() == GameSettings.ParamDistanceMiles;
+    }
+
+    private static int GetIndexForLanguage(string[] column, string code)
+    {
+        int index = Array.IndexOf(column, code);
+        return index >= 0 ? index : KeyIndex;
+    }
+
+    private static void Load()
+    {
+        // Read once per language change or new fix, even when the table turns out empty.
+        loaded = true;
+        string code = GetLanguageShortcut();
+        string? table = null;
+        try { table = LoadTable(); }
+        catch (Exception e) { Log.Debug("Translation table unreadable: " + e.Message); }
+
+        if (table != null)
+        {
+            string[] lines = table.Split('\n');
+            int column = GetIndexForLanguage(Cells(lines[0]), code);
+            for (int i = 1; i < lines.Length; i++)
+            {
+                string[] cells = Cells(lines[i]);
+                if (cells.Length < 2) continue;
+                Translation[cells[KeyIndex]] = cells.Length > column ? cells[column] : cells[KeyIndex];
+            }
+        }
+
+        foreach (string line in GameSettings.GetCustomTranslation().Split('\n'))
+        {
+            string[] cells = Cells(line);
+            if (cells.Length >= 3 && cells[0] == code) Translation[cells[1]] = cells[2];
+        }
+    }
+
+    private static string[] Cells(string line) => line.TrimEnd('\r').Split('|');
 }

@@ -1,0 +1,212 @@
+using Zentrivo.Engine;
+using static Zentrivo.GameReferrer;
+
+namespace Zentrivo;
+
+/// <summary>
+/// The preferences, over the engine's key-value store. Nothing is cached: every getter reads the
+/// store and every setter writes it. Setters of counts, avatars, challenge completion and records
+/// only set the value; the others also save at once.
+/// </summary>
+public static class GameSettings
+{
+    public const string KeySelectedCategories = "SelectedCategories";
+    public const string KeyOpenCounter = "openCounter";
+    public const string KeyLanguage = "language";
+    public const string KeyUnits = "units";
+    public const string KeySound = "sound";
+    public const string KeyTheme = "theme";
+    public const string KeyMapHideCountryInfo = "mapHideCountryInfo";
+    public const string KeyMapBigCities = "bigCities";
+    public const string KeyNumberOfPlayers = "numberOfPlayers";
+    public const string KeyNumberOfStars = "numberOfStars";
+    public const string KeyCustomTranslations = "custom_translations";
+    public const string KeyTranslationReportHost = "translationReportHost";
+    public const string ParamDistanceKm = "km";
+    public const string ParamDistanceMiles = "miles";
+    public const string ParamDistanceInvalid = "invalid";
+
+    private static KeyValueStore Store => KeyValueStore.Current;
+
+    private static void SetAndSave(string key, int value)
+    {
+        Store.SetInt(key, value);
+        Store.Save();
+    }
+
+    private static void SetAndSave(string key, string value)
+    {
+        Store.SetString(key, value);
+        Store.Save();
+    }
+
+    public static int GetNumberOfStars() => Store.GetInt(KeyNumberOfStars, 10);
+    public static void SetNumberOfStars(int numberOfStars) => Store.SetInt(KeyNumberOfStars, numberOfStars);
+
+    public static int GetNumberOfPlayers() => Store.GetInt(KeyNumberOfPlayers, 2);
+    public static void SetNumberOfPlayers(int numberOfPlayers) => Store.SetInt(KeyNumberOfPlayers, numberOfPlayers);
+
+    public static string GetDistacnceMeasure() => Store.GetString(KeyUnits, ParamDistanceInvalid);
+    public static void SetDistanceMeasure(string measure) => SetAndSave(KeyUnits, measure);
+
+    public static bool IsSoundOn() => Store.GetInt(KeySound, 1) == 1;
+    public static void SetSound(bool on) => SetAndSave(KeySound, on ? 1 : 0);
+
+    public static string GetTheme() => Store.GetString(KeyTheme, "dark");
+    public static void SetTheme(string theme) => SetAndSave(KeyTheme, theme);
+
+    public static bool IsHideCountryInfoOn() => Store.GetInt(KeyMapHideCountryInfo, 0) == 1;
+    public static void SetHideCountryInfo(bool on) => SetAndSave(KeyMapHideCountryInfo, on ? 1 : 0);
+
+    public static bool IsBigCitiesOn() => Store.GetInt(KeyMapBigCities, 1) == 1;
+    public static void SetBigCities(bool on) => SetAndSave(KeyMapBigCities, on ? 1 : 0);
+
+    public static int GetOpenCounter() => Store.GetInt(KeyOpenCounter, 0);
+    public static void IncreaseOpenCounter() => SetAndSave(KeyOpenCounter, GetOpenCounter() + 1);
+
+    public static string GetAvatar(int currentPlayer, string def) => Store.GetString("player_" + currentPlayer + "_avatar", def);
+    public static void SetAvatar(int currentPlayer, string spriteName) => Store.SetString("player_" + currentPlayer + "_avatar", spriteName);
+
+    public static int GetFlagsRecord() => Store.GetInt("record_flags", 0);
+    public static void SetFlagsRecord(int record) => Store.SetInt("record_flags", record);
+    public static int GetMapRecord() => Store.GetInt("record_map", 0);
+    public static void SetMapRecord(int record) => Store.SetInt("record_map", record);
+
+    /// <summary>The news dialog is not shown in this version.</summary>
+    public static bool ShowNewsDialog() => false;
+
+    /// <summary>The language by its stored name (any letter case); anything unreadable is English.</summary>
+    public static Language GetLanguage()
+    {
+        try
+        {
+            string name = Store.GetString(KeyLanguage, GetDefaultLangauge().ToString());
+            // Names only: a stored number or a comma list is not a language.
+            foreach (Language language in Enum.GetValues<Language>())
+                if (string.Equals(language.ToString(), name, StringComparison.OrdinalIgnoreCase))
+                    return language;
+        }
+        catch (Exception e)
+        {
+            Log.Debug("Language preference unreadable: " + e.Message);
+        }
+        return Language.English;
+    }
+
+    public static void SetLanguage(string language) => SetAndSave(KeyLanguage, language);
+
+    private static readonly Language[] DefaultLanguages =
+    {
+        Language.English, Language.German, Language.Spanish, Language.Dutch, Language.French, Language.Italian,
+        Language.Portuguese, Language.Turkish, Language.Russian, Language.Czech, Language.Indonesian,
+    };
+
+    /// <summary>The system language when it is a display language (Hindi never is by default), else English.</summary>
+    private static Language GetDefaultLangauge()
+    {
+        string system = Application.SystemLanguage;
+        foreach (Language language in DefaultLanguages)
+            if (language.ToString() == system) return language;
+        return Language.English;
+    }
+
+    public static void SaveSelectedCategories(List<Categories> categories)
+    {
+        SetAndSave(KeySelectedCategories, string.Concat(categories.Select(c => (int)c + "|")));
+    }
+
+    /// <summary>
+    /// The saved category selection in saved order, without unknown values and repeats; the default
+    /// selection when nothing in it reads. Every language but English drops the books category.
+    /// </summary>
+    public static List<Categories> GetSelectedCategories()
+    {
+        var result = new List<Categories>();
+        foreach (string piece in Store.GetString(KeySelectedCategories, "").Split('|'))
+        {
+            if (TryParseCategory(piece, out var category) && !result.Contains(category)) result.Add(category);
+        }
+
+        Language language = GetLanguage();
+        if (result.Count == 0) result = DefaultSelection(language);
+        if (language != Language.English) result.Remove(Categories.DateBooks);
+        return result;
+    }
+
+    private static bool TryParseCategory(string piece, out Categories category)
+    {
+        category = default;
+        if (piece.Length == 0) return false;
+        if (int.TryParse(piece, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number))
+        {
+            category = (Categories)number;
+            return Enum.IsDefined(category);
+        }
+        if (!Enum.GetNames<Categories>().Contains(piece, StringComparer.Ordinal)) return false;
+        category = Enum.Parse<Categories>(piece);
+        return true;
+    }
+
+    private static List<Categories> DefaultSelection(Language language)
+    {
+        Categories continent = language switch
+        {
+            Language.Dutch or Language.French or Language.German or Language.Italian or Language.Spanish => Categories.MapEurope,
+            Language.Chinese or Language.Indonesian or Language.Japanese or Language.Korean or Language.Thai or Language.Vietnamese => Categories.MapAsia,
+            _ => Categories.MapAmerica,
+        };
+        var selection = new List<Categories>
+        {
+            Categories.DatePeople, Categories.DateMovies, Categories.DateCompanies, Categories.DateInvention,
+            Categories.DateVideogames, Categories.DateBooks, Categories.CountryPopulation, Categories.CountrySize,
+            Categories.MovieActors, Categories.MovieDirector, Categories.MusicianSongs, Categories.SpeedAnimal,
+            continent, Categories.PokemonNames, Categories.CountryContinents, Categories.ImageCountryFlags,
+            Categories.MapFifaFinals, Categories.DateFifaFinalsWinner, Categories.MapCountryPicker,
+            Categories.DateConsoles, Categories.ImageCommonLogos,
+        };
+        if (language == Language.Russian) selection.Add(Categories.MapRussia);
+        else if (language == Language.German) selection.Add(Categories.MapGermany);
+        return selection;
+    }
+
+    public static string GetCustomTranslation() => Store.GetString(KeyCustomTranslations, "");
+
+    /// <summary>
+    /// Appends one custom line and reloads the table at the next lookup. Line breaks and the cell
+    /// separator are blanked out of the key and text, so a fix can never plant lines for other keys.
+    /// </summary>
+    public static void AddCustomTranslation(string key, string value, string language)
+    {
+        string line = Clean(language) + "|" + Clean(key) + "|" + Clean(value) + "\n";
+        SetAndSave(KeyCustomTranslations, GetCustomTranslation() + line);
+        Localizer.Reset();
+    }
+
+    internal static string Clean(string text) =>
+        text.Replace("\r\n", " ").Replace('\r', ' ').Replace('\n', ' ').Replace('|', ' ');
+
+    public static string getChallengeId(Challenge challenge) => challenge switch
+    {
+        Challenge.FlagSpecialist => "flagspecialist",
+        Challenge.MapSpecialist => "mapspecialist",
+        Challenge.ProGamer => "progamer",
+        Challenge.Explorer => "explorer",
+        Challenge.FilmBuff => "filmbuff",
+        Challenge.Football => "football",
+        _ => "",
+    };
+
+    /// <summary>Marks a challenge done: category challenges at level 1 for 10 stars, else level 0.</summary>
+    public static void SetChallengeComplete(Challenge challenge)
+    {
+        int level = challenge >= Challenge.ProGamer && StarsNeeded != 5 ? 1 : 0;
+        Store.SetInt("challenge_" + getChallengeId(challenge) + "_" + level, 1);
+    }
+
+    public static bool IsChallengeComplete(Challenge challenge, int difficulty) =>
+        Store.GetInt("challenge_" + getChallengeId(challenge) + "_" + difficulty, 0) == 1;
+
+    /// <summary>Scheme and host of the translation-report server; empty means no report is sent.</summary>
+    public static string GetTranslationReportHost() => Store.GetString(KeyTranslationReportHost, "");
+    public static void SetTranslationReportHost(string host) => SetAndSave(KeyTranslationReportHost, host);
+}
