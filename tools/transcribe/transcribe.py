@@ -98,46 +98,42 @@ def parse_rows(method, body, single_rows):
 
 # ---------------------------------------------------------------- own rows
 
-def read_own_pairs(filename):
-    """Lines 'name|number' in order; '#' lines and blank lines are skipped."""
-    rows = []
+def data_lines(filename):
+    """The lines of a file under own/, without their line ends, skipping blank and '#' lines."""
     with open(os.path.join(OWN, filename), encoding="utf-8") as f:
         for line in f:
             line = line.rstrip("\n")
-            if not line or line.startswith("#"):
-                continue
-            name, value = line.rsplit("|", 1)
-            rows.append((name, float(value), None))
+            if line and not line.startswith("#"):
+                yield line
+
+
+def read_own_pairs(filename):
+    """Lines 'name|number' in order."""
+    rows = []
+    for line in data_lines(filename):
+        name, value = line.rsplit("|", 1)
+        rows.append((name, float(value), None))
     return rows
 
 
 def read_single_rows():
     rows = {}
-    with open(os.path.join(OWN, "single_rows.txt"), encoding="utf-8") as f:
-        for line in f:
-            line = line.rstrip("\n")
-            if not line or line.startswith("#"):
-                continue
-            method, position, name = line.split("|", 2)
-            rows[(method, int(position))] = name
+    for line in data_lines("single_rows.txt"):
+        method, position, name = line.split("|", 2)
+        rows[(method, int(position))] = name
     return rows
 
 
 def read_subjects(filename):
     """'= Subject' starts a subject; every following line is one work, kept exactly (trailing blanks too)."""
     subjects = []
-    with open(os.path.join(OWN, filename), encoding="utf-8") as f:
-        for line in f:
-            line = line.rstrip("\n")
-            if line.startswith("= "):
-                subjects.append((line[2:], []))
-            elif line == "" or line.startswith("#"):
-                continue
-            else:
-                if not subjects:
-                    fail(f"{filename}: a work before the first subject")
-                    continue
-                subjects[-1][1].append(line)
+    for line in data_lines(filename):
+        if line.startswith("= "):
+            subjects.append((line[2:], []))
+        elif not subjects:
+            fail(f"{filename}: a work before the first subject")
+        else:
+            subjects[-1][1].append(line)
     return subjects
 
 
