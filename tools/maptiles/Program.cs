@@ -116,6 +116,7 @@ void WritePreviews(SKBitmap bitmap, string name)
                  ("bering", SKRectI.Create(13000, 2900, 1336, 1000)),
                  ("fiji", SKRectI.Create(13300, 7200, 1036, 800)),
                  ("west", SKRectI.Create(0, 2900, 1000, 1000)),
+                 ("maldives", SKRectI.Create(9600, 6500, 600, 800)),
              })
     {
         using var part = new SKBitmap(rect.Width, rect.Height);
