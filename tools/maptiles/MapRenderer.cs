@@ -44,7 +44,7 @@ internal sealed class MapRenderer
             canvas.DrawPath(path, fill);
         }
 
-        var arcUsers = ArcUsers();
+        var arcUsers = topology.ArcUsers();
         using var coast = LinesPath(arcUsers.Where(kv => kv.Value.Count == 1).Select(kv => kv.Key));
         using var borders = LinesPath(arcUsers.Where(kv => kv.Value.Count > 1).Select(kv => kv.Key));
         using var line = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Stroke, StrokeWidth = 0 };
@@ -77,20 +77,6 @@ internal sealed class MapRenderer
     }
 
     private SKBitmap NewBitmap() => new(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque));
-
-    private Dictionary<int, HashSet<string>> ArcUsers()
-    {
-        var users = new Dictionary<int, HashSet<string>>();
-        foreach (var country in topology.Countries)
-        foreach (var ring in country.Polygons.SelectMany(p => p))
-        foreach (int reference in ring)
-        {
-            int arc = reference >= 0 ? reference : ~reference;
-            if (!users.TryGetValue(arc, out var set)) users[arc] = set = new HashSet<string>();
-            set.Add(country.Key);
-        }
-        return users;
-    }
 
     /// <summary>
     /// All polygons in one path, non-zero fill. Rings are wound outer one way and holes the other, whatever

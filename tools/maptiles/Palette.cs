@@ -28,19 +28,7 @@ internal static class Palette
     /// <summary>Countries touching along a shared border never share a base colour.</summary>
     public static Dictionary<string, SKColor> Assign(Topology topology)
     {
-        var users = new Dictionary<int, HashSet<string>>();
-        foreach (var country in topology.Countries)
-        {
-            foreach (var ring in country.Polygons.SelectMany(p => p))
-            {
-                foreach (int reference in ring)
-                {
-                    int arc = reference >= 0 ? reference : ~reference;
-                    if (!users.TryGetValue(arc, out var set)) users[arc] = set = new HashSet<string>();
-                    set.Add(country.Key);
-                }
-            }
-        }
+        var users = topology.ArcUsers();
 
         var neighbours = topology.Countries.ToDictionary(c => c.Key, _ => new HashSet<string>());
         foreach (var set in users.Values.Where(s => s.Count > 1))

@@ -74,6 +74,21 @@ internal sealed class Topology
         return new Topology { Arcs = arcs, Countries = countries.Values.ToList(), Land = land };
     }
 
+    /// <summary>For every arc, the keys of the countries whose rings run along it (two for a border).</summary>
+    public Dictionary<int, HashSet<string>> ArcUsers()
+    {
+        var users = new Dictionary<int, HashSet<string>>();
+        foreach (var country in Countries)
+        foreach (var ring in country.Polygons.SelectMany(p => p))
+        foreach (int reference in ring)
+        {
+            int arc = reference >= 0 ? reference : ~reference;
+            if (!users.TryGetValue(arc, out var set)) users[arc] = set = new HashSet<string>();
+            set.Add(country.Key);
+        }
+        return users;
+    }
+
     /// <summary>The points of a ring: its arcs joined, a negative reference ~i meaning arc i reversed.</summary>
     public List<(double Lon, double Lat)> RingPoints(int[] ring)
     {
