@@ -62,8 +62,9 @@ public class CultureContentTests
 
         Assert.Equal(shape.Rows, rows.Count);
         Assert.Equal(shape.Names, rows.Select(r => r.Name).Distinct(StringComparer.Ordinal).Count());
-        Assert.Equal(shape.Values, rows.Select(r => r.Value).Distinct().Count());
-        Assert.True(shape.Values >= 8, "a question of eight buttons needs eight distinct values");
+        int distinctValues = rows.Select(r => r.Value).Distinct().Count();
+        Assert.Equal(shape.Values, distinctValues);
+        Assert.True(distinctValues >= 8, "a question of eight buttons needs eight distinct values");
         Assert.Equal(shape.Min, rows.Min(r => r.Value));
         Assert.Equal(shape.Max, rows.Max(r => r.Value));
         Assert.Equal((shape.First, shape.FirstValue), (rows[0].Name, rows[0].Value));
