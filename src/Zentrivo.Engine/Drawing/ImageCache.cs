@@ -1,0 +1,80 @@
+using SkiaSharp;
+
+namespace Zentrivo.Engine;
+
+/// <summary>
+/// Decoded pictures, kept within a memory budget. A picture is decoded once when it is first drawn or read;
+/// when the decoded pictures exceed the budget, those drawn longest ago (and not in the current frame) are
+/// dropped and decoded again when needed.
+/// </summary>
+public static class ImageCache
+{
+    private static readonly List<PictureSprite> loaded = new();
+    private static long drawCounter;
+
+    /// <summary>Bytes of decoded pixels to keep at most (default 128 MiB).</summary>
+    public static long BudgetBytes { get; set; } = 128L << 20;
+
+    /// <summary>Bytes of decoded pixels held now.</summary>
+    public static long UsedBytes { get; private set; }
+
+    public static int LoadedCount => loaded.Count;
+
+    /// <summary>The host's step after decoding, such as an upload to the graphics card; null keeps raster images.</summary>
+    public static Func<SKImage, SKImage>? Prepare { get; set; }
+
+    internal static long DrawCounter => drawCounter;
+
+    internal static SKImage? Get(PictureSprite sprite)
+    {
+        sprite.LastUsed = drawCounter;
+        if (sprite.Image != null) return sprite.Image;
+        var image = sprite.Decode();
+        if (image == null) return null;
+        if (Prepare != null)
+        {
+            try
+            {
+                var prepared = Prepare(image);
+                if (!ReferenceEquals(prepared, image)) image.Dispose();
+                image = prepared;
+            }
+            catch (Exception e) { Log.Debug("Image prepare: " + e.Message); }
+        }
+        sprite.Image = image;
+        sprite.Bytes = (long)image.Width * image.Height * 4;
+        UsedBytes += sprite.Bytes;
+        loaded.Add(sprite);
+        return image;
+    }
+
+    /// <summary>Called after each drawn frame: drops the least recently drawn pictures while over budget.</summary>
+    internal static void EndDraw()
+    {
+        if (UsedBytes > BudgetBytes)
+        {
+            var candidates = loaded.Where(s => s.LastUsed < drawCounter).OrderBy(s => s.LastUsed).ToList();
+            foreach (var s in candidates)
+            {
+                if (UsedBytes <= BudgetBytes) break;
+                Drop(s);
+            }
+        }
+        drawCounter++;
+    }
+
+    private static void Drop(PictureSprite s)
+    {
+        loaded.Remove(s);
+        UsedBytes -= s.Bytes;
+        s.Image?.Dispose();
+        s.Image = null;
+        s.Bytes = 0;
+    }
+
+    /// <summary>Drops every decoded picture.</summary>
+    public static void Clear()
+    {
+        foreach (var s in loaded.ToArray()) Drop(s);
+    }
+}

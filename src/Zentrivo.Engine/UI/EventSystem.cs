@@ -1,0 +1,156 @@
+using System.Numerics;
+
+namespace Zentrivo.Engine;
+
+/// <summary>
+/// Routes pointer and keyboard input to the user interface. A click needs the press and the release on the same
+/// topmost element's button (an element that is not a button, such as a dialog's full-screen blocker, takes the
+/// press and so blocks what lies behind it). Arrow keys and the gamepad's d-pad move the selection between
+/// selectables with automatic navigation; Enter, Space and the gamepad's South button click the selected button.
+/// </summary>
+public static class EventSystem
+{
+    private sealed class Press
+    {
+        public Selectable? Target;
+        public ScrollRect? Scroll;
+        public Vector2 Start, Last;
+        public bool Dragging;
+    }
+
+    private static readonly Dictionary<int, Press> presses = new();
+    private static Selectable? hovered;
+
+    /// <summary>Screen pixels a press must move before it becomes a drag (and no longer clicks).</summary>
+    public const float DragThreshold = 10;
+
+    /// <summary>Set by a scene's builder: selected when the scene opens.</summary>
+    public static GameObject? FirstSelected { get; set; }
+
+    /// <summary>The selected object: the target of keyboard and gamepad input.</summary>
+    public static GameObject? Selected { get; private set; }
+
+    /// <summary>Whether arrow keys and the d-pad move the selection.</summary>
+    public static bool SendNavigationEvents { get; set; } = true;
+
+    public static void SetSelected(GameObject? o) => Selected = o;
+
+    /// <summary>Objects of every user-interface element under a screen point (origin lower left), topmost first.</summary>
+    public static List<GameObject> RaycastAll(Vector2 screenPosition)
+    {
+        UILayout.Run();
+        return UIRenderer.Raycast(screenPosition);
+    }
+
+    internal static void Reset()
+    {
+        presses.Clear();
+        hovered = null;
+        Selected = FirstSelected = null;
+        SendNavigationEvents = true;
+    }
+
+    internal static void SceneChanged()
+    {
+        presses.Clear();
+        hovered = null;
+        Selected = FirstSelected = null;
+    }
+
+    internal static void SceneBuilt()
+    {
+        if (FirstSelected != null) Selected = FirstSelected;
+    }
+
+    private static Selectable? HandlerAt(Vector2 p, out ScrollRect? scroll)
+    {
+        scroll = null;
+        var top = UIRenderer.Raycast(p).FirstOrDefault();
+        if (top == null) return null;
+        scroll = top.GetComponentInParent<ScrollRect>();
+        return top.GetComponentInParent<Selectable>();
+    }
+
+    /// <summary>The frame's user-interface input, run before the components' updates.</summary>
+    internal static void Process()
+    {
+        if (Selected is { IsDestroyed: true }) Selected = null;
+        foreach (var e in Input.PointerEvents) Pointer(e);
+        if (Input.MouseScrollDelta.Y != 0)
+        {
+            var mouse = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+            HandlerAt(mouse, out var scroll);
+            scroll?.ScrollBy(new Vector2(0, -Input.MouseScrollDelta.Y * scroll.WheelStep));
+        }
+        var selected = Selected?.GetComponent<Selectable>();
+        if (selected is InputField field && field.IsInteractable()) field.HandleKeys();
+        else Keys(selected);
+        Tints();
+    }
+
+    private static void Pointer(Input.PointerEvent e)
+    {
+        if (e.Down)
+        {
+            var target = HandlerAt(e.Position, out var scroll);
+            presses[e.Id] = new Press { Target = target, Scroll = scroll, Start = e.Position, Last = e.Position };
+            Selected = target?.GameObject;
+            return;
+        }
+        if (!presses.TryGetValue(e.Id, out var press))
+        {
+            if (e.Id < 0) hovered = HandlerAt(e.Position, out _);
+            return;
+        }
+        if (!press.Dragging && press.Scroll != null && Vector2.Distance(e.Position, press.Start) > DragThreshold)
+            press.Dragging = true;
+        if (press.Dragging) press.Scroll?.ScrollBy(e.Position - press.Last);
+        press.Last = e.Position;
+        if (!e.Up) return;
+        presses.Remove(e.Id);
+        if (press.Dragging || press.Target == null) return;
+        if (HandlerAt(e.Position, out _) == press.Target && press.Target is Button b) b.Press();
+    }
+
+    private static void Keys(Selectable? selected)
+    {
+        bool submit = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space)
+            || Input.GetGamepadButtonDown(GamepadButton.South);
+        if (submit && selected is Button button) { button.Press(); return; }
+        if (!SendNavigationEvents || selected == null || selected.Navigation == NavigationMode.None) return;
+        Vector2? dir =
+            Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft) ? -Vector2.UnitX :
+            Input.GetKeyDown(KeyCode.RightArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadRight) ? Vector2.UnitX :
+            Input.GetKeyDown(KeyCode.UpArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadUp) ? Vector2.UnitY :
+            Input.GetKeyDown(KeyCode.DownArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadDown) ? -Vector2.UnitY : null;
+        if (dir == null) return;
+        var next = FindNeighbour(selected, dir.Value);
+        if (next != null) Selected = next.GameObject;
+    }
+
+    /// <summary>The selectable that lies most squarely and nearest in the direction, among those that can be navigated to.</summary>
+    internal static Selectable? FindNeighbour(Selectable from, Vector2 dir)
+    {
+        if (from.RectTransform is not { } rt) return null;
+        var origin = rt.WorldRect.Center;
+        Selectable? best = null;
+        float bestScore = 0;
+        foreach (var s in GameObject.FindObjectsOfType<Selectable>())
+        {
+            if (s == from || s.Navigation == NavigationMode.None || !s.IsInteractable() || s.RectTransform is not { } other) continue;
+            var d = other.WorldRect.Center - origin;
+            float along = Vector2.Dot(dir, d);
+            if (along <= 0) continue;
+            float score = along / d.LengthSquared();
+            if (score > bestScore) { bestScore = score; best = s; }
+        }
+        return best;
+    }
+
+    private static void Tints()
+    {
+        var pressed = presses.Values.Where(p => !p.Dragging).Select(p => p.Target).ToHashSet();
+        foreach (var s in GameObject.FindObjectsOfType<Selectable>())
+            s.ApplyTint(pressed.Contains(s), s.GameObject == Selected || s == hovered);
+    }
+}

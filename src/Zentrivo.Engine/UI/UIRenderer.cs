@@ -1,0 +1,88 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Zentrivo.Engine;
+
+/// <summary>Walks the canvases in drawing order, for drawing and for ray casts.</summary>
+internal static class UIRenderer
+{
+    internal readonly record struct Item(Component Element, Rect World, Rect? Clip, float Alpha, bool Blocks);
+
+    internal static List<Canvas> RootCanvases() =>
+        GameObject.FindObjectsOfType<Canvas>()
+            .Where(c => c.Enabled && c.GameObject.Parent == null)
+            .OrderBy(c => c.SortingOrder)
+            .ToList();
+
+    internal static List<Item> Collect()
+    {
+        var items = new List<Item>();
+        foreach (var canvas in RootCanvases()) Visit(canvas.GameObject, null, 1, true, items);
+        return items;
+    }
+
+    private static void Visit(GameObject o, Rect? clip, float alpha, bool blocks, List<Item> items)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if (o.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        {
+            alpha *= Math.Clamp(group.Alpha, 0, 1);
+            blocks &= group.BlocksRaycasts;
+        }
+        var rt = o.RectTransform;
+        var world = rt?.WorldRect ?? default;
+        foreach (var c in o.Components)
+            if (c.Enabled && c is Graphic or Renderer2D) items.Add(new Item(c, world, clip, alpha, blocks));
+        if (rt != null && o.GetComponent<ScrollRect>() is { Enabled: true }) clip = clip is { } outer ? Intersect(outer, world) : world;
+        foreach (var child in o.Children) Visit(child, clip, alpha, blocks, items);
+        if (o.GetComponent<InputField>() is { Enabled: true } field) items.Add(new Item(field, world, clip, alpha, false));
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
+    }
+
+    internal static SKRect ToSkia(Rect r, float screenHeight) => new(r.XMin, screenHeight - r.YMax, r.XMax, screenHeight - r.YMin);
+
+    internal static void Draw(SKCanvas canvas, List<Item> items)
+    {
+        float h = Screen.Height;
+        var flat = Projection.Flat(h);
+        foreach (var item in items)
+        {
+            bool clipped = item.Clip.HasValue;
+            if (clipped) { canvas.Save(); canvas.ClipRect(ToSkia(item.Clip!.Value, h)); }
+            switch (item.Element)
+            {
+                case Graphic g:
+                    g.Draw(canvas, ToSkia(item.World, h), g.Transform.LossyScale.X, item.Alpha);
+                    break;
+                case Renderer2D r:
+                    r.Draw(canvas, flat, item.Alpha);
+                    break;
+                case InputField f:
+                    f.DrawCaret(canvas, h, item.Alpha);
+                    break;
+            }
+            if (clipped) canvas.Restore();
+        }
+    }
+
+    /// <summary>Objects of the elements under a screen point, topmost first.</summary>
+    internal static List<GameObject> Raycast(Vector2 point)
+    {
+        var hits = new List<GameObject>();
+        var items = Collect();
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var it = items[i];
+            if (it.Element is not Graphic { RaycastTarget: true } g || !it.Blocks) continue;
+            if (!it.World.Contains(point) || (it.Clip is { } clip && !clip.Contains(point))) continue;
+            if (!hits.Contains(g.GameObject)) hits.Add(g.GameObject);
+        }
+        return hits;
+    }
+}
