@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SDL;
-using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Zentrivo.Engine.Sdl;
@@ -12,6 +11,9 @@ public sealed class SdlHostOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>The scene opened in the first frame; null opens none.</summary>
+    public string? FirstScene { get; init; }
+
     /// <summary>Frames to run before stopping; null runs until the window closes or the game quits.</summary>
     public int? Frames { get; init; }
 
@@ -19,52 +21,10 @@ public sealed class SdlHostOptions
     public string? Screenshot { get; init; }
 }
 
-/// <summary>What the host drives each frame.</summary>
-public interface IHostedApp
-{
-    /// <summary>Called once the window exists, before the first frame.</summary>
-    void Start(SdlHostServices services);
-
-    /// <summary>One SDL event, translated by the app into the engine's input.</summary>
-    void HandleEvent(in SDL_Event e);
-
-    /// <summary>Advances the game by dt seconds of real time.</summary>
-    void Frame(double dt);
-
-    /// <summary>Draws the current frame on a canvas of the given pixel size.</summary>
-    void Render(SKCanvas canvas, int width, int height);
-
-    /// <summary>True once the game asked to quit.</summary>
-    bool QuitRequested { get; }
-
-    /// <summary>A file the game asked to capture this frame into, or null; the host clears the request.</summary>
-    string? TakeCaptureRequest();
-}
-
-/// <summary>The window-side services an app may use.</summary>
-public sealed unsafe class SdlHostServices
-{
-    private readonly SdlWindow window;
-
-    internal SdlHostServices(SdlWindow window, SdlGamepads gamepads)
-    {
-        this.window = window;
-        Gamepads = gamepads;
-    }
-
-    public SdlGamepads Gamepads { get; }
-    public int PixelWidth => window.PixelWidth;
-    public int PixelHeight => window.PixelHeight;
-
-    /// <summary>Pixels per SDL window coordinate: pointer positions are multiplied by it.</summary>
-    public float PixelScale => window.PixelScale;
-
-    public string? ClipboardText() => SDL_HasClipboardText() ? SDL_GetClipboardText() : null;
-
-    public bool OpenUrl(string url) => SDL_OpenURL(url);
-}
-
-/// <summary>The desktop host: SDL start-up, the frame loop on real time, and an orderly end.</summary>
+/// <summary>
+/// The desktop host: SDL start-up, the engine's frame loop on real time in a window, and an orderly end.
+/// Scenes and templates are registered before <see cref="Run"/>; the preference store is saved by the caller.
+/// </summary>
 public static unsafe class SdlHost
 {
     /// <summary>Longest frame step: after a stall the game moves on by this much, not by the whole gap.</summary>
@@ -72,10 +32,13 @@ public static unsafe class SdlHost
 
     private const double FallbackFrameSeconds = 1.0 / 60;
 
-    /// <summary>Runs the app in a window. Returns the process exit code: 0, or 1 when no window could be had.</summary>
-    public static int Run(SdlHostOptions options, IHostedApp app)
+    /// <summary>Runs the engine in a window. Returns the process exit code: 0, or 1 when no window could be had.</summary>
+    public static int Run(SdlHostOptions options)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, options.Title);
+        // A touch is a touch: no mouse events made up from it (and none the other way), or taps would click twice.
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_GAMEPAD))
         {
             string reason = SDL_GetError() ?? "unknown error";
@@ -86,7 +49,7 @@ public static unsafe class SdlHost
         }
         SdlWindow? window = null;
         SdlAudioOutput? audio = null;
-        var gamepads = new SdlGamepads();
+        SdlGamepads? gamepads = null;
         try
         {
             try
@@ -99,55 +62,65 @@ public static unsafe class SdlHost
                 return 1;
             }
             Log.Debug($"Window {window.PixelWidth}x{window.PixelHeight} on {SDL_GetCurrentVideoDriver()}");
+
+            var loop = new EngineLoop(window.PixelWidth, window.PixelHeight);
+            gamepads = new SdlGamepads();
             audio = SdlAudioOutput.TryOpen();
             Audio.Output = audio;
+            Application.UrlOpener = url =>
+            {
+                if (!SDL_OpenURL(url)) Log.Debug("Address not opened: " + SDL_GetError());
+            };
+            Application.ClipboardReader = () => SDL_HasClipboardText() ? SDL_GetClipboardText() : null;
             SDL_StartTextInput(window.Handle);
-            app.Start(new SdlHostServices(window, gamepads));
-            return Loop(options, app, window, gamepads);
+            if (options.FirstScene != null) SceneManager.LoadScene(options.FirstScene);
+            return Loop(options, loop, window, gamepads);
         }
         finally
         {
+            Application.UrlOpener = null;
+            Application.ClipboardReader = null;
             Audio.Output = null;
             audio?.Dispose();
-            gamepads.Dispose();
+            gamepads?.Dispose();
             window?.Dispose();
             SDL_Quit();
         }
     }
 
-    private static int Loop(SdlHostOptions options, IHostedApp app, SdlWindow window, SdlGamepads gamepads)
+    private static int Loop(SdlHostOptions options, EngineLoop loop, SdlWindow window, SdlGamepads gamepads)
     {
+        var input = new SdlInput();
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         int frame = 0;
         while (true)
         {
+            input.PixelScale = window.PixelScale;
+            input.PixelWidth = window.PixelWidth;
+            input.PixelHeight = window.PixelHeight;
             SDL_Event e;
-            bool closing = false;
             while (SDL_PollEvent(&e))
             {
                 var type = (SDL_EventType)e.type;
-                if (type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED) closing = true;
+                if (type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED) return 0;
                 gamepads.Handle(e);
-                app.HandleEvent(e);
+                input.Handle(e);
             }
-            if (closing) return 0;
+            if (window.UpdateSize()) Screen.Resize(window.PixelWidth, window.PixelHeight);
 
             double now = clock.Elapsed.TotalSeconds;
             double dt = Math.Clamp(now - last, 0, MaxFrameSeconds);
             last = now;
-            app.Frame(dt);
+            loop.Frame(dt);
             frame++;
 
-            SKCanvas canvas = window.BeginFrame();
-            app.Render(canvas, window.PixelWidth, window.PixelHeight);
-            bool lastFrame = options.Frames is int n && frame >= n;
-            string? capture = app.TakeCaptureRequest();
+            loop.Render(window.BeginFrame());
             window.Flush();
-            if (capture != null) TrySave(window, capture, required: false);
-            if (lastFrame && options.Screenshot != null && !TrySave(window, options.Screenshot, required: true)) return 1;
+            bool lastFrame = options.Frames is int n && frame >= n;
+            if (lastFrame && options.Screenshot != null && !TrySave(window, options.Screenshot)) return 1;
             window.Present();
-            if (lastFrame || app.QuitRequested) return 0;
+            if (lastFrame || loop.QuitRequested) return 0;
 
             // Without vsync (virtual displays) keep to about 60 frames a second instead of spinning.
             if (!window.HasVsync)
@@ -158,7 +131,7 @@ public static unsafe class SdlHost
         }
     }
 
-    private static bool TrySave(SdlWindow window, string path, bool required)
+    private static bool TrySave(SdlWindow window, string path)
     {
         try
         {
@@ -168,9 +141,7 @@ public static unsafe class SdlHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            string message = "Screenshot not saved to " + path + ": " + e.Message;
-            if (required) Console.Error.WriteLine(message);
-            else Log.Debug(message);
+            Console.Error.WriteLine("Screenshot not saved to " + path + ": " + e.Message);
             return false;
         }
     }
