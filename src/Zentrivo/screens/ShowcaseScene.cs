@@ -11,6 +11,7 @@ namespace Zentrivo;
 internal static class ShowcaseScene
 {
     public const string Name = "Showcase";
+    private const float Width = 1280, Height = 720;
 
     /// <summary>Sample lines: Latin with Czech and Turkish letters, Cyrillic, Devanagari and the signs ² ′ ″.</summary>
     public static readonly (string Language, string Line)[] Samples =
@@ -29,16 +30,20 @@ internal static class ShowcaseScene
     {
         new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = HexColor.Parse("#1B2838", SKColors.Black);
 
-        var canvasObject = GameObject.CreateUI("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280, 720);
+        var canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(Width, Height);
+        canvas.AddComponent<FitWholePage>();
 
-        var title = Label(canvasObject, "Title", "Zentrivo", 64, bold: true, HexColor.Parse("#FFFFFF", SKColors.White));
+        // Everything sits on one page of the reference size, centred in the window.
+        var page = GameObject.CreateUI("Content", canvas);
+        page.RectTransform!.SizeDelta = new Vector2(Width, Height);
+
+        var title = Label(page, "Title", "Zentrivo", 64, bold: true, HexColor.Parse("#FFFFFF", SKColors.White));
         Place(title, top: 40, height: 90);
         title.GetComponent<Text>()!.Alignment = TextAnchor.MiddleCenter;
 
-        var subtitle = Label(canvasObject, "Subtitle", "Engine showcase", 26, bold: false, HexColor.Parse("#9FB3C8", SKColors.Gray));
+        var subtitle = Label(page, "Subtitle", "Engine showcase", 26, bold: false, HexColor.Parse("#9FB3C8", SKColors.Gray));
         Place(subtitle, top: 125, height: 40);
         subtitle.GetComponent<Text>()!.Alignment = TextAnchor.MiddleCenter;
 
@@ -46,15 +51,15 @@ internal static class ShowcaseScene
         {
             var (language, line) = Samples[i];
             float top = 190 + i * 54;
-            var tag = Label(canvasObject, "Language" + i, language, 22, bold: true, HexColor.Parse("#F39D10", SKColors.Orange));
+            var tag = Label(page, "Language" + i, language, 22, bold: true, HexColor.Parse("#F39D10", SKColors.Orange));
             Place(tag, top, 48, left: 120, width: 180);
             tag.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
-            var sample = Label(canvasObject, "Sample" + i, line, 28, bold: false, SKColors.White);
+            var sample = Label(page, "Sample" + i, line, 28, bold: false, SKColors.White);
             Place(sample, top, 48, left: 310, width: 860);
             sample.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
         }
 
-        var buttonObject = GameObject.CreateUI("ShowcaseButton", canvasObject);
+        var buttonObject = GameObject.CreateUI("ShowcaseButton", page);
         var background = buttonObject.AddComponent<Image>();
         background.Color = HexColor.Parse("#28AF61", SKColors.Green);
         background.CornerRadius = 16;
@@ -72,6 +77,17 @@ internal static class ShowcaseScene
             clicks++;
             captionText.Content = clicks == 1 ? "Clicked once" : $"Clicked {clicks} times";
         });
+    }
+
+    /// <summary>Scales the canvas so that the whole page fits the window, whatever its shape.</summary>
+    private sealed class FitWholePage : Component
+    {
+        protected override void Update()
+        {
+            var scaler = GetComponent<CanvasScaler>()!;
+            // Match the side that is short against the page: the width in portrait, the height in wide windows.
+            scaler.MatchWidthOrHeight = Screen.Width / Width < Screen.Height / Height ? 0 : 1;
+        }
     }
 
     private static GameObject Label(GameObject parent, string name, string content, float size, bool bold, SKColor color)
