@@ -47,6 +47,12 @@ public static class Program
                 Screenshot = options.Screenshot,
             });
         }
+        catch (Exception e)
+        {
+            // Keep the preferences (below) and leave the reason in the log file before ending.
+            Log.Debug("Zentrivo stopped on an error: " + e);
+            return 3;
+        }
         finally
         {
             KeyValueStore.Current.Save();
