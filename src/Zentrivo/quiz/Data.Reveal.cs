@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using SkiaSharp;
 using Zentrivo.Engine;
 using static Zentrivo.GameReferrer;
 
@@ -13,16 +14,21 @@ public partial class Data
     /// <summary>Colours a button, writes its reveal label and locks it.</summary>
     public void UnveilButton(GameObject answerButton, AnswerOption answerOption, string color)
     {
+        var background = ThemeManager.Hex(color);
         var images = answerButton.GetComponentsInChildren<Image>(true);
-        if (images.Count > 0) images[0].Color = ThemeManager.Hex(color);
+        if (images.Count > 0) images[0].Color = background;
         var text = answerButton.GetComponentInChildren<Text>(true);
         if (text != null)
         {
+            // Dark answer colours carry a light label, light ones a dark label.
+            text.Color = Luminance(background) < 0.45f ? SKColors.White : ThemeManager.Hex(ThemeManager.LightText);
             text.Content = RevealLabel(answerOption, text.Content);
             if (QuizCategories.Find(CurrentQuestionType)?.Pictures == true) LayOutPicture(text, images);
         }
         if (answerButton.GetComponent<Button>() is { } button) button.Interactable = false;
     }
+
+    private static float Luminance(SKColor c) => (0.2126f * c.Red + 0.7152f * c.Green + 0.0722f * c.Blue) / 255f;
 
     /// <summary>The label a revealed answer shows in the running category; current is the text it shows now.</summary>
     public static string RevealLabel(AnswerOption option, string current)
