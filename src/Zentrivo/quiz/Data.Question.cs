@@ -55,8 +55,8 @@ public partial class Data
 
     /// <summary>
     /// Takes rows from the front of the list until every button has an answer of its own Value. Rows that run out
-    /// are fetched afresh once and the grid starts over; a fresh list that cannot fill the grid either leaves a
-    /// shorter question, whose surplus buttons are removed.
+    /// are fetched afresh once and the grid starts over; when the fresh rows cannot fill the grid either (or there
+    /// are none), the question is shorter and its surplus buttons are removed.
     /// </summary>
     private List<string> FillGrid()
     {
@@ -69,9 +69,10 @@ public partial class Data
                 if (refetched) break;
                 refetched = true;
                 InitList();
+                // Nothing fresh to start over with: the answers placed so far make the question.
+                if (list.Count == 0) break;
                 answerOptions.Clear();
                 names.Clear();
-                if (list.Count == 0) break;
             }
             var row = list[0];
             if (!answerOptions.Exists(a => a.Value == row.Value))
