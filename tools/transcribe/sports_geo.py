@@ -450,6 +450,19 @@ def sports(parts, notes):
     check(len(all_clubs) == int(m.group(1)), f"clubs by country: {len(all_clubs)} works, the document states {m.group(1)}")
     missing = [w for w in all_clubs if w not in names]
     check(missing == ["Eintracht Frankfurt"], f"clubs by country without a founding-year row: {missing}")
+    # The founding-year rows follow the countries block by block: the first nine countries in
+    # rows 1 to 197 (with one Scottish club among the Brazilian ones), Columbia in rows 219 to 238.
+    by_country = dict(clubs)
+    nine = [w for n, _ in clubs[:9] for w in by_country[n] if w != "Eintracht Frankfurt"]
+    # "Atlético Madrid" stands on two of these rows and once among the clubs of Spain.
+    first_rows = list(dict.fromkeys(names[:197]))
+    check(len(first_rows) == 196 and sorted(first_rows) == sorted(nine),
+          "clubs: rows 1 to 197 are not the clubs of the first nine countries")
+    check(names[140] == "Partick Thistle F.C." and
+          [n for n in first_rows if n != "Partick Thistle F.C."] == [w for w in nine if w != "Partick Thistle F.C."],
+          "clubs: rows 1 to 197 are out of the countries' order")
+    check(names[218:238] == by_country["Columbia"], "clubs: rows 219 to 238 are not the clubs of Columbia")
+    check(not set(names[197:218] + names[238:]) & set(all_clubs), "clubs: a row outside the blocks has a country")
 
     methods = [
         method("GetFootballClubsList", PLAIN,
