@@ -576,6 +576,7 @@ def pokemon(parts, notes):
     centimetres = [int(f32(h * f32(100.0))) for h in height]
     kilograms = [int(w) for w in weight]
     q = parts["6.111"]
+    measured = 0
     for line in q.split("\n"):
         m = re.match(r"^\| `GetPokemon(\w+)` \(category, answerCount\) .*\| (\d+)\.\.(\d+) \| (\d+) \|$", line)
         if m:
@@ -583,6 +584,8 @@ def pokemon(parts, notes):
                       "Defense": defense, "Hp": hp, "Attack": attack}[m.group(1)]
             check((min(values), max(values), len(set(values))) == (int(m.group(2)), int(m.group(3)), int(m.group(4))),
                   f"Pokemon {m.group(1)}: {min(values)}..{max(values)}, {len(set(values))} distinct")
+            measured += 1
+    check(measured == 6, f"{measured} of the six Pokemon answer lists found in the member table")
     check(sum(1 for w in weight if w != int(w)) == 74, "Pokemon weights with a fraction")
     check(centimetres[142] == 209, "Snorlax's height should come out as 209")
 
