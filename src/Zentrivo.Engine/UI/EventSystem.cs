@@ -94,7 +94,8 @@ public static class EventSystem
         {
             var target = HandlerAt(e.Position, out var scroll);
             presses[e.Id] = new Press { Target = target, Scroll = scroll, Start = e.Position, Last = e.Position };
-            Selected = target?.GameObject;
+            // Pressing anything but an interactable selectable clears the selection.
+            Selected = target != null && target.IsInteractable() ? target.GameObject : null;
             return;
         }
         if (!presses.TryGetValue(e.Id, out var press))
