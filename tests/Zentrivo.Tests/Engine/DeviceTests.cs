@@ -146,4 +146,32 @@ public sealed class DeviceTests
         Assert.InRange(bitmap.GetPixel(100, 50).Red, 162, 166);
         Assert.Equal(SKColors.White, button.GetComponent<Image>()!.Color);
     }
+
+    [Fact]
+    public void ImageColourTintsItsSpriteAndFadesItWithAlpha()
+    {
+        var host = new HeadlessHost(100, 100);
+        var canvas = UiScene.Canvas();
+        var avatar = GameObject.CreateUI("Avatar", canvas).AddComponent<Image>();
+        avatar.RectTransform!.Stretch();
+        using var bitmap = new SKBitmap(10, 10);
+        bitmap.Erase(SKColors.White);
+        avatar.Sprite = PictureSprite.FromImage("icons8-spy", SKImage.FromBitmap(bitmap));
+        SKColor Centre()
+        {
+            using var frame = host.Render();
+            using var b = SKBitmap.FromImage(frame);
+            return b.GetPixel(50, 50);
+        }
+
+        avatar.Color = new SKColor(0, 0, 255);
+        Assert.Equal(SKColors.Blue, Centre());
+        avatar.SetAlpha(0.5f);
+        Assert.InRange(Centre().Blue, 126, 129);
+        avatar.Color = SKColors.White;
+        Assert.Equal(SKColors.White, Centre());
+        avatar.Sprite = null;
+        avatar.Color = SKColors.Red;
+        Assert.Equal(SKColors.Red, Centre());
+    }
 }
