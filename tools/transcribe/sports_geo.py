@@ -126,6 +126,17 @@ def works_lists(section, pattern):
     return subjects
 
 
+def subject_list(section, pattern, subjects, total_pattern, label):
+    """Subject rows whose works stand in one subject each, checked against the stated counts."""
+    rows = works_lists(section, pattern)
+    check(len(rows) == subjects, f"{label}: {len(rows)} subjects, the document states {subjects}")
+    works = [w for _, ws in rows for w in ws]
+    check(len(set(works)) == len(works), f"{label}: a work stands in two subjects")
+    total = int(re.search(total_pattern, section).group(1))
+    check(len(works) == total, f"{label}: {len(works)} works, the document states {total}")
+    return rows, works
+
+
 # ---------------------------------------------------------------- reading our figures
 
 def read_tsv(name, header=False):
@@ -291,12 +302,7 @@ def countries(parts, notes):
 
     # Continents.
     c = parts["6.103"]
-    continents = works_lists(c, r'^- "([^"]+)" \((\d+) works\): (.*)$')
-    check(len(continents) == 6, f"{len(continents)} continents")
-    all_works = [w for _, ws in continents for w in ws]
-    check(len(set(all_works)) == len(all_works), "a country stands in two continents")
-    m = re.search(r"(\d+) to (\d+) per subject, (\d+) in all", c)
-    check(len(all_works) == int(m.group(3)), f"continents: {len(all_works)} works, the document states {m.group(3)}")
+    continents, _ = subject_list(c, r'^- "([^"]+)" \((\d+) works\): (.*)$', 6, r"per subject, (\d+) in all", "continents")
 
     notes.append(f"population: {len(moved)} of {len(big)} values move in single precision")
 
@@ -442,14 +448,23 @@ def sports(parts, notes):
     check_year_ties("American football", b, "GetAmericanFootballList", [v for _, v in football], notes)
 
     c = parts["6.108"]
-    clubs = works_lists(c, r'^\d+\. "([^"]+)" \((\d+) works\): (.*)$')
-    check(len(clubs) == 10, f"{len(clubs)} countries of clubs")
-    all_clubs = [w for _, ws in clubs for w in ws]
-    check(len(set(all_clubs)) == len(all_clubs), "a club stands twice among the countries")
-    m = re.search(r"\| (\d+) works in all", c)
-    check(len(all_clubs) == int(m.group(1)), f"clubs by country: {len(all_clubs)} works, the document states {m.group(1)}")
+    clubs, all_clubs = subject_list(c, r'^\d+\. "([^"]+)" \((\d+) works\): (.*)$', 10, r"\| (\d+) works in all",
+                                    "clubs by country")
     missing = [w for w in all_clubs if w not in names]
     check(missing == ["Eintracht Frankfurt"], f"clubs by country without a founding-year row: {missing}")
+    # The founding-year rows follow the countries block by block: the first nine countries in
+    # rows 1 to 197 (with one Scottish club among the Brazilian ones), Columbia in rows 219 to 238.
+    by_country = dict(clubs)
+    nine = [w for n, _ in clubs[:9] for w in by_country[n] if w != "Eintracht Frankfurt"]
+    # "Atlético Madrid" stands on two of these rows and once among the clubs of Spain.
+    first_rows = list(dict.fromkeys(names[:197]))
+    check(len(first_rows) == 196 and sorted(first_rows) == sorted(nine),
+          "clubs: rows 1 to 197 are not the clubs of the first nine countries")
+    check(names[140] == "Partick Thistle F.C." and
+          [n for n in first_rows if n != "Partick Thistle F.C."] == [w for w in nine if w != "Partick Thistle F.C."],
+          "clubs: rows 1 to 197 are out of the countries' order")
+    check(names[218:238] == by_country["Columbia"], "clubs: rows 219 to 238 are not the clubs of Columbia")
+    check(not set(names[197:218] + names[238:]) & set(all_clubs), "clubs: a row outside the blocks has a country")
 
     methods = [
         method("GetFootballClubsList", PLAIN,
@@ -561,6 +576,7 @@ def pokemon(parts, notes):
     centimetres = [int(f32(h * f32(100.0))) for h in height]
     kilograms = [int(w) for w in weight]
     q = parts["6.111"]
+    measured = 0
     for line in q.split("\n"):
         m = re.match(r"^\| `GetPokemon(\w+)` \(category, answerCount\) .*\| (\d+)\.\.(\d+) \| (\d+) \|$", line)
         if m:
@@ -568,6 +584,8 @@ def pokemon(parts, notes):
                       "Defense": defense, "Hp": hp, "Attack": attack}[m.group(1)]
             check((min(values), max(values), len(set(values))) == (int(m.group(2)), int(m.group(3)), int(m.group(4))),
                   f"Pokemon {m.group(1)}: {min(values)}..{max(values)}, {len(set(values))} distinct")
+            measured += 1
+    check(measured == 6, f"{measured} of the six Pokemon answer lists found in the member table")
     check(sum(1 for w in weight if w != int(w)) == 74, "Pokemon weights with a fraction")
     check(centimetres[142] == 209, "Snorlax's height should come out as 209")
 

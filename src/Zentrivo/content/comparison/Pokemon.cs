@@ -21,7 +21,7 @@ public partial class Pokemon
     private readonly float weight;
 
     /// <summary>The types the type question asks about. Each type question reorders this list in place.</summary>
-    public static List<string> Types;
+    public static readonly List<string> Types;
 
     private static readonly List<Pokemon> Pokemons;
 
