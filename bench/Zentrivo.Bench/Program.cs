@@ -1,11 +1,12 @@
 namespace Zentrivo.Bench;
 
-/// <summary>Benchmarks: BenchmarkDotNet's switcher, or "--memory" for the 560-tile memory check.</summary>
+/// <summary>Benchmarks: BenchmarkDotNet's switcher, "--memory" for the 560-tile memory check, or "--quiz-pictures DIR" for the two question frames of the quiz benchmark.</summary>
 public static class BenchMain
 {
     public static void Main(string[] args)
     {
         if (args.Contains("--memory")) { MemoryCheck.Run(); return; }
+        if (args.Length == 2 && args[0] == "--quiz-pictures") { QuizBenchmark.SavePictures(args[1]); return; }
         BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);
     }
 }
