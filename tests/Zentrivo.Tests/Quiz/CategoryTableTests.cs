@@ -210,4 +210,30 @@ public class CategoryTableTests
         Assert.Equal(Categories.MapRussia, CurrentQuestionType);
         Assert.Equal("Map", host.ActiveScene);
     }
+
+    [Fact]
+    public void WithoutTheMapAndScoreScreensTheDefaultGameIsPlayedOnComparisonQuestions()
+    {
+        var host = Core.GameFixture.NewGame();
+        QuizScene.Without("Map", "Score");
+        host.Open(SceneQuestionQuiz);
+        host.Step();
+        Assert.Equal(SceneQuestionQuiz, host.ActiveScene);
+        Assert.Equal(2, Players.Count);
+        Assert.Equal(new[] { Categories.MapRussia }, QuestionTypes);
+        Assert.NotNull(QuizCategories.Find(CurrentQuestionType));
+        var data = GameObject.FindObjectOfType<Data>()!;
+        Assert.Equal(8, data.answerOptions.Count);
+        Assert.Equal(4, data.answerOptions.Count(o => o.Correct));
+
+        // The question ends and continue brings the next player a question of this screen again.
+        data.ClickAnswer(data.answerOptions.FindIndex(o => !o.Correct));
+        data.StartScoreScreen();
+        host.Step();
+        Assert.Equal(SceneQuestionQuiz, host.ActiveScene);
+        Assert.Equal(1, CurrentPlayerIndex);
+        var next = GameObject.FindObjectOfType<Data>()!;
+        Assert.NotSame(data, next);
+        Assert.Equal(8, next.answerOptions.Count);
+    }
 }

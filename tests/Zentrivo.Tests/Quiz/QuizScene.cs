@@ -20,17 +20,17 @@ internal sealed class QuizScene
     public Data Data { get; }
 
     /// <summary>
-    /// A game of the given seats (pool, when given, is the category's stored answer pool; withoutScore leaves the
-    /// score screen unregistered) and stars on one category. draw, when given, is the first platform draw,
+    /// A game of the given seats (pool, when given, is the category's stored answer pool; missingScenes are left
+    /// unregistered) and stars on one category. draw, when given, is the first platform draw,
     /// which decides the direction (1: the smallest Values are correct); later draws then take their lowest value.
     /// </summary>
     public static QuizScene Open(Categories category, int players = 2, int stars = 10, int? draw = null,
         string theme = "light", bool sound = true, int width = 1280, int height = 720,
         List<Categories>? order = null, string systemLanguage = "English", List<GameData.AnswerOption>? pool = null,
-        bool withoutScore = false)
+        params string[] missingScenes)
     {
         var host = GameFixture.NewGame(systemLanguage, width, height);
-        if (withoutScore) WithoutScoreScreen();
+        if (missingScenes.Length > 0) Without(missingScenes);
         GameSettings.SetTheme(theme);
         GameSettings.SetSound(sound);
         GameSettings.SetDistanceMeasure(GameSettings.ParamDistanceKm);
@@ -49,13 +49,13 @@ internal sealed class QuizScene
         return new QuizScene(host, GameObject.FindObjectOfType<Data>()!);
     }
 
-    /// <summary>The game as it stands before the score screen is built: every routed scene but "Score".</summary>
-    private static void WithoutScoreScreen()
+    /// <summary>The game as it stands before some screens are built: every routed scene but the missing ones.</summary>
+    public static void Without(params string[] missing)
     {
         SceneManager.ClearRegistrations();
         GameScenes.RegisterAll();
         foreach (string scene in GameFixture.RoutedScenes)
-            if (scene != "Score" && !SceneManager.IsRegistered(scene)) SceneManager.Register(scene, () => { });
+            if (!missing.Contains(scene) && !SceneManager.IsRegistered(scene)) SceneManager.Register(scene, () => { });
     }
 
     public List<Data.AnswerOption> Options => Data.answerOptions;

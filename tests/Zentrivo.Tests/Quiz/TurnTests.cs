@@ -173,7 +173,7 @@ public class TurnTests
     public void BeforeTheScoreScreenExistsTheNextPlayerGetsTheNextQuestion()
     {
         var quiz = QuizScene.Open(Categories.DateCars, players: 2, order: new() { Categories.DateCars, Categories.DatePlanes },
-            withoutScore: true);
+            missingScenes: "Score");
         quiz.SkipIntro();
         quiz.Click(quiz.FirstIndex(correct: false));
         quiz.Host.Click("ContinueButton");
