@@ -170,6 +170,16 @@ public class TurnTests
     }
 
     [Fact]
+    public void EnterOnTheSelectedContinueButtonLeavesTheQuestion()
+    {
+        var quiz = QuizScene.Open(Categories.DateCars, players: 2);
+        quiz.SkipIntro();
+        quiz.Click(quiz.FirstIndex(correct: false));
+        quiz.Host.PressKey(KeyCode.Return);
+        Assert.Equal("Score", quiz.Host.ActiveScene);
+    }
+
+    [Fact]
     public void BeforeTheScoreScreenExistsTheNextPlayerGetsTheNextQuestion()
     {
         var quiz = QuizScene.Open(Categories.DateCars, players: 2, order: new() { Categories.DateCars, Categories.DatePlanes },
