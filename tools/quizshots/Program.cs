@@ -6,17 +6,17 @@ using static Zentrivo.GameReferrer;
 // Opens the question screen in the real window on a chosen game, optionally makes picks after the intro, and saves
 // the last frame. For looking at the screen; the game itself always starts from its own screens.
 //
-// usage: quizshots CATEGORY OUT.png [--theme light|dark] [--size WxH] [--players N] [--stars N] [--won N]
+// usage: quizshots CATEGORY OUT.png [--theme light|dark] [--language NAME] [--size WxH] [--players N] [--stars N] [--won N]
 //                  [--picks right,wrong,...] [--frames N] [--data-dir DIR]
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: quizshots CATEGORY OUT.png [--theme light|dark] [--size WxH] [--players N] [--stars N] " +
+    Console.Error.WriteLine("usage: quizshots CATEGORY OUT.png [--theme light|dark] [--language NAME] [--size WxH] [--players N] [--stars N] " +
                             "[--won N] [--picks right,wrong,...] [--frames N] [--data-dir DIR]");
     return 2;
 }
 var category = Enum.Parse<Categories>(args[0]);
 string output = args[1];
-string theme = "light", picks = "";
+string theme = "light", picks = "", language = "English";
 int width = 1280, height = 720, players = 2, stars = 10, won = 0, frames = 200;
 string dataDir = Path.Combine(Path.GetTempPath(), "quizshots");
 for (int i = 2; i + 1 < args.Length; i += 2)
@@ -25,6 +25,7 @@ for (int i = 2; i + 1 < args.Length; i += 2)
     switch (args[i])
     {
         case "--theme": theme = value; break;
+        case "--language": language = value; break;
         case "--size":
             var parts = value.Split('x');
             width = int.Parse(parts[0]);
@@ -44,6 +45,7 @@ Directory.CreateDirectory(dataDir);
 DataFolder.Path = dataDir;
 KeyValueStore.Current = KeyValueStore.Open(dataDir);
 GameSettings.SetTheme(theme);
+GameSettings.SetLanguage(language);
 for (int i = 0; i < players; i++)
 {
     var slot = PlayerSlots[i];
