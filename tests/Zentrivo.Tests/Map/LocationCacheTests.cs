@@ -85,4 +85,23 @@ public class LocationCacheTests
         Assert.Empty((System.Collections.IDictionary)typeof(MapData)
             .GetField("Lists", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!);
     }
+
+    [Theory]
+    [InlineData(Language.German)]
+    [InlineData(Language.Russian)]
+    [InlineData(Language.Hindi)]
+    public void EveryPlaceIsAskedForInTheDisplayLanguage(Language language)
+    {
+        GameFixture.NewGame();
+        GameSettings.SetLanguage(language.ToString());
+        Localizer.Reset();
+        var names = MapCategories.Where(c => c != Categories.MapCountryPicker)
+            .SelectMany(c => LocationLists.Fresh(MethodOf(c))).Select(p => p.Name).Distinct().ToList();
+        Assert.True(names.Count > 4000, $"{names.Count} place names");
+        var missing = names.Where(name => { Localizer.GetStringForKey(name); return !Localizer.HasTranslation(name); }).ToList();
+        Assert.True(missing.Count == 0, $"{missing.Count} places without a translation: {string.Join(", ", missing.Take(20))}");
+        // Cyrillic and Devanagari show no place in its English spelling (one stadium keeps its sponsor's letters).
+        if (language != Language.German)
+            Assert.DoesNotContain(names, name => Localizer.GetStringForKey(name).Any(char.IsAsciiLetter) && !name.StartsWith("NRG ", StringComparison.Ordinal));
+    }
 }
