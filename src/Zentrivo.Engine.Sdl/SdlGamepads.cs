@@ -4,8 +4,8 @@ using static SDL.SDL3;
 namespace Zentrivo.Engine.Sdl;
 
 /// <summary>
-/// The gamepads SDL reports: each is opened when it is added (so its buttons send events) and closed
-/// when it goes. Needs SDL's gamepad part initialised.
+/// The gamepads SDL reports: each is opened when it is added (so its buttons send events), its name is
+/// given to the engine's input, and it is closed when it goes. Needs SDL's gamepad part initialised.
 /// </summary>
 public sealed unsafe class SdlGamepads : IDisposable
 {
@@ -39,6 +39,7 @@ public sealed unsafe class SdlGamepads : IDisposable
         }
         string name = SDL_GetGamepadName(pad) ?? "Gamepad";
         pads.Add((id, (IntPtr)pad, name));
+        Input.GamepadConnected(name);
         Log.Debug("Gamepad connected: " + name);
         return true;
     }
@@ -48,6 +49,7 @@ public sealed unsafe class SdlGamepads : IDisposable
         int index = pads.FindIndex(p => p.Id == id);
         if (index < 0) return false;
         SDL_CloseGamepad((SDL_Gamepad*)pads[index].Pad);
+        Input.GamepadDisconnected(pads[index].Name);
         Log.Debug("Gamepad disconnected: " + pads[index].Name);
         pads.RemoveAt(index);
         return true;

@@ -12,7 +12,7 @@ public sealed class HostStartException : Exception
 
 /// <summary>
 /// A resizable SDL window with an OpenGL context and a Skia surface on its default framebuffer.
-/// Each frame: <see cref="BeginFrame"/> gives the canvas, <see cref="EndFrame"/> flushes and swaps.
+/// Each frame: <see cref="BeginFrame"/> gives the canvas, <see cref="Flush"/> and <see cref="Present"/> show it.
 /// </summary>
 public sealed unsafe class SdlWindow : IDisposable
 {
@@ -39,6 +39,9 @@ public sealed unsafe class SdlWindow : IDisposable
     public float PixelScale { get; private set; } = 1f;
 
     public SDL_Window* Handle => window;
+
+    /// <summary>True when presenting waits for the display's refresh.</summary>
+    public bool HasVsync { get; private set; }
 
     /// <summary>Opens the window; SDL's video part must have been initialised.</summary>
     public static SdlWindow Open(string title, int width, int height, bool vsync = true)
@@ -78,7 +81,8 @@ public sealed unsafe class SdlWindow : IDisposable
         glContext = SDL_GL_CreateContext(window);
         if (glContext == null) throw new HostStartException("Cannot create an OpenGL 3.3 context: " + SDL_GetError());
         if (!SDL_GL_MakeCurrent(window, glContext)) throw new HostStartException("Cannot use the OpenGL context: " + SDL_GetError());
-        if (vsync && !SDL_GL_SetSwapInterval(1)) Log.Debug("No vsync: " + SDL_GetError());
+        HasVsync = vsync && SDL_GL_SetSwapInterval(1);
+        if (vsync && !HasVsync) Log.Debug("No vsync: " + SDL_GetError());
 
         // Skia finds the GL functions of the current context itself.
         glInterface = GRGlInterface.Create();
@@ -119,15 +123,13 @@ public sealed unsafe class SdlWindow : IDisposable
         return canvas;
     }
 
-    /// <summary>Sends the frame to the GPU, saves it when a path is given, and shows it.</summary>
-    public void EndFrame(string? screenshotPath = null)
-    {
-        grContext!.Flush();
-        if (screenshotPath != null) SaveScreenshot(screenshotPath);
-        SDL_GL_SwapWindow(window);
-    }
+    /// <summary>Sends the frame drawn so far to the GPU; it can then be saved, and shown with <see cref="Present"/>.</summary>
+    public void Flush() => grContext!.Flush();
 
-    /// <summary>Reads the frame just drawn back from the GPU (rows top first) and writes it as PNG.</summary>
+    /// <summary>Shows the flushed frame (waits for the display's refresh when vsync is on).</summary>
+    public void Present() => SDL_GL_SwapWindow(window);
+
+    /// <summary>Reads the flushed frame back from the GPU (rows top first) and writes it as PNG. Call before <see cref="Present"/>.</summary>
     public void SaveScreenshot(string path)
     {
         var info = new SKImageInfo(PixelWidth, PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);

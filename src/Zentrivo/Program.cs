@@ -1,9 +1,76 @@
+using Zentrivo.Engine;
+using Zentrivo.Engine.Sdl;
+
 namespace Zentrivo;
 
 public static class Program
 {
+    /// <summary>The scene the game opens with; until it exists, the showcase.</summary>
+    private const string StartScene = "Start";
+
     public static int Main(string[] args)
     {
-        return 0;
+        LaunchOptions? options = LaunchOptions.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine("Zentrivo: " + error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        if (options.DataDir != null) DataFolder.Path = options.DataDir;
+        using LogFile? log = LogFile.Start(DataFolder.Path);
+        KeyValueStore.Current = KeyValueStore.Open(DataFolder.Path);
+        AnalyticsService.Client = CreateAnalyticsClient();
+
+        ShowcaseScene.Register();
+        string first = options.Scene ?? (SceneManager.IsRegistered(StartScene) ? StartScene : ShowcaseScene.Name);
+        if (!SceneManager.IsRegistered(first))
+        {
+            Console.Error.WriteLine($"Zentrivo: there is no scene {first}; scenes: {string.Join(", ", SceneManager.Names.Order())}");
+            return 2;
+        }
+
+        try
+        {
+            return SdlHost.Run(new SdlHostOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                FirstScene = first,
+                Frames = options.Frames,
+                Screenshot = options.Screenshot,
+            });
+        }
+        catch (Exception e)
+        {
+            // Keep the preferences (below) and leave the reason in the log file before ending.
+            Log.Debug("Zentrivo stopped on an error: " + e);
+            return 3;
+        }
+        finally
+        {
+            KeyValueStore.Current.Save();
+        }
+    }
+
+    private static IAnalyticsClient CreateAnalyticsClient()
+    {
+        string file = Path.Combine(DataFolder.Path, JsonLinesAnalyticsClient.DefaultFileName);
+        string? endpoint = Environment.GetEnvironmentVariable(AnalyticsService.EndpointSetting);
+        try
+        {
+            return new JsonLinesAnalyticsClient(file, endpoint);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Debug(AnalyticsService.EndpointSetting + " ignored: " + e.Message);
+            return new JsonLinesAnalyticsClient(file);
+        }
     }
 }

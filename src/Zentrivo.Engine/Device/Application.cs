@@ -17,7 +17,8 @@ public static class Application
     public static string DeviceModel { get; set; } = "Desktop";
 
     /// <summary>The system language as a language name ("English", "German", ... "Unknown"), from LC_ALL, LC_MESSAGES or LANG.</summary>
-    public static string SystemLanguage => LanguageFromLocale(
+    /// <summary>Read from the environment at start; a host or test may set another.</summary>
+    public static string SystemLanguage { get; set; } = LanguageFromLocale(
         FirstSet("LC_ALL", "LC_MESSAGES", "LANG") ?? System.Globalization.CultureInfo.CurrentUICulture.Name);
 
     public static bool QuitRequested { get; private set; }

@@ -103,6 +103,29 @@ internal sealed class MapTileGrid
     }
 
     /// <summary>
+    /// The tile of the home grid and its texture pixel (column, row from the top) under a world point, its x
+    /// first brought into the map's first copy, so any copy of the map reads the same picture.
+    /// False above or below the grid.
+    /// </summary>
+    public bool TryGetMapPixel(Vector2 position, out int tileId, out int column, out int row)
+    {
+        float x = position.X % MapWorldWidth;
+        if (x < 0) x += MapWorldWidth;
+        var point = new Vector2(x, position.Y);
+        tileId = GetTileIdAt(point);
+        if (tileId < 0)
+        {
+            column = row = 0;
+            return false;
+        }
+        var home = GetHomePosition(tileId);
+        var (c, rowFromBottom) = GetTexturePixel(point, new Vector2(home.X, home.Y), TilePixels);
+        column = Math.Clamp(c, 0, TilePixels - 1);
+        row = Math.Clamp(TilePixels - 1 - rowFromBottom, 0, TilePixels - 1);
+        return true;
+    }
+
+    /// <summary>
     /// The texture pixel under a hit point of a tile whose top-left corner stands at tileCorner:
     /// column from the left, row counted from the bottom of the texture.
     /// </summary>

@@ -94,6 +94,21 @@ internal sealed class MapTileLoader<TTile> where TTile : class
         return true;
     }
 
+    /// <summary>
+    /// The country-map colour under a world point as six upper-case hex digits, "" off the map. It is read
+    /// from the bordered picture of the tile whatever the tiles show, and from the map's first copy
+    /// wherever the tiles have been wrapped to: the borderless pictures have one land colour, and a
+    /// point far from the last wrap has no tile under it.
+    /// </summary>
+    public string GetColor(Vector2 position)
+    {
+        if (!grid.TryGetMapPixel(position, out int tileId, out int column, out int row)) return "";
+        var sprite = host.LoadSprite(MapTileGrid.GetTilePath(MapTileGrid.BorderedFolder, tileId));
+        if (sprite == null) return "";
+        var c = sprite.GetPixel(column, row);
+        return $"{c.Red:X2}{c.Green:X2}{c.Blue:X2}";
+    }
+
     /// <summary>The tile created for an id, if any.</summary>
     public TTile? GetTile(int tileId) => tilesById.GetValueOrDefault(tileId);
 }

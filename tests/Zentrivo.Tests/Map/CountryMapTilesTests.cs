@@ -28,20 +28,17 @@ public class CountryMapTilesTests
         return table;
     }
 
-    /// <summary>The colour the country picker reads at a world point: the texture pixel of the tile under it.</summary>
+    /// <summary>The colour the country picker reads at a world point: the bordered picture's pixel under it.</summary>
     private string ColourAt(Vector2 world)
     {
-        int id = grid.GetTileIdAt(world);
-        Assert.InRange(id, 0, grid.TileCount - 1);
+        Assert.True(grid.TryGetMapPixel(world, out int id, out int column, out int row));
         string path = Path.Combine(Resources, MapTileGrid.GetTilePath(MapTileGrid.BorderedFolder, id) + ".png");
         using var bitmap = SKBitmap.Decode(path);
         Assert.NotNull(bitmap);
         Assert.Equal(MapTileGrid.TilePixels, bitmap.Width);
         Assert.Equal(MapTileGrid.TilePixels, bitmap.Height);
 
-        var corner = grid.GetHomePosition(id);
-        var (column, rowFromBottom) = MapTileGrid.GetTexturePixel(world, new Vector2(corner.X, corner.Y), bitmap.Height);
-        var c = bitmap.GetPixel(column, bitmap.Height - 1 - rowFromBottom);
+        var c = bitmap.GetPixel(column, row);
         Assert.Equal(255, c.Alpha);
         return $"{c.Red:X2}{c.Green:X2}{c.Blue:X2}";
     }

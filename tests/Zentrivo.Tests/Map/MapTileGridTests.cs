@@ -123,6 +123,26 @@ public class MapTileGridTests
         Assert.Equal(rowFromBottom, r);
     }
 
+    [Theory]
+    [InlineData(0.005f, -0.005f, 0, 0, 0)]
+    [InlineData(140.005f, -0.005f, 0, 0, 0)]
+    [InlineData(-0.505f, -1.005f, 27, 125, 100)]
+    [InlineData(139.495f, -1.005f, 27, 125, 100)]
+    [InlineData(283.505f, -97.535f, 532, 350, 25)]
+    public void MapPixelOfAWorldPointOnAnyCopy(float x, float y, int tileId, int column, int row)
+    {
+        Assert.True(grid.TryGetMapPixel(new Vector2(x, y), out int id, out int c, out int r));
+        Assert.Equal((tileId, column, row), (id, c, r));
+    }
+
+    [Theory]
+    [InlineData(10f, 0.01f)]
+    [InlineData(10f, -102.41f)]
+    public void NoMapPixelAboveOrBelowTheGrid(float x, float y)
+    {
+        Assert.False(grid.TryGetMapPixel(new Vector2(x, y), out _, out _, out _));
+    }
+
     private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

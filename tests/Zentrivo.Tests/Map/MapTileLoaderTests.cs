@@ -9,7 +9,9 @@ public class MapTileLoaderTests
     private sealed class NamedSprite(string name) : Sprite(name, 512, 512)
     {
         public override void Draw(SKCanvas canvas, SKRect dest, SKPaint? paint) { }
-        public override SKColor GetPixel(int x, int y) => SKColors.Transparent;
+        // Red and green tell the pixel, blue the set: 1 for the bordered pictures.
+        public override SKColor GetPixel(int x, int y) =>
+            new((byte)x, (byte)y, (byte)(Name.StartsWith("map/world/", StringComparison.Ordinal) ? 1 : 2));
     }
 
     private sealed class Tile
@@ -161,5 +163,23 @@ public class MapTileLoaderTests
         Assert.All(loader.Tiles, t => Assert.InRange(t.Position.X, 130f, 270f));
         Assert.Equal(grid.GetHomePosition(10).X + 140f, loader.GetTile(10)!.Position.X, 3);
         Assert.Equal(grid.GetHomePosition(10).Y, loader.GetTile(10)!.Position.Y);
+    }
+
+    [Theory]
+    [InlineData(0.505f, -1.005f, "326401")]
+    [InlineData(140.505f, -1.005f, "326401")]
+    [InlineData(-139.495f, -1.005f, "326401")]
+    [InlineData(5.125f, -5.125f, "000001")]
+    [InlineData(5.12f + 5.115f, -0.005f, "FF0001")]
+    [InlineData(10f, 0.5f, "")]
+    [InlineData(10f, -102.5f, "")]
+    public void ColourIsReadFromTheBorderedMapOnItsFirstCopy(float x, float y, string colour)
+    {
+        var host = new Host();
+        var loader = new MapTileLoader<Tile>(grid, host);
+        foreach (var _ in loader.InitTiles(false, Camera, countryPicker: true)) { }
+        loader.UpdateWrap(-300f);
+
+        Assert.Equal(colour, loader.GetColor(new Vector2(x, y)));
     }
 }

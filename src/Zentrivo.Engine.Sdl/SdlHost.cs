@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using SDL;
+using static SDL.SDL3;
+
+namespace Zentrivo.Engine.Sdl;
+
+/// <summary>How the desktop host starts and when it stops.</summary>
+public sealed class SdlHostOptions
+{
+    public string Title { get; init; } = "Zentrivo";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>The scene opened in the first frame; null opens none.</summary>
+    public string? FirstScene { get; init; }
+
+    /// <summary>Frames to run before stopping; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file that receives the last frame of <see cref="Frames"/>.</summary>
+    public string? Screenshot { get; init; }
+}
+
+/// <summary>
+/// The desktop host: SDL start-up, the engine's frame loop on real time in a window, and an orderly end.
+/// Scenes and templates are registered before <see cref="Run"/>; the preference store is saved by the caller.
+/// </summary>
+public static unsafe class SdlHost
+{
+    /// <summary>Longest frame step: after a stall the game moves on by this much, not by the whole gap.</summary>
+    public const double MaxFrameSeconds = 0.25;
+
+    private const double FallbackFrameSeconds = 1.0 / 60;
+
+    /// <summary>Runs the engine in a window. Returns the process exit code: 0, or 1 when no window could be had.</summary>
+    public static int Run(SdlHostOptions options)
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, options.Title);
+        // A touch is a touch: no mouse events made up from it (and none the other way), or taps would click twice.
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_GAMEPAD))
+        {
+            string reason = SDL_GetError() ?? "unknown error";
+            Console.Error.WriteLine($"{options.Title} cannot start: {reason}.");
+            Console.Error.WriteLine("It needs a display (an X11 or Wayland desktop). Without one, run it under a virtual display: " +
+                                    "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Zentrivo");
+            return 1;
+        }
+        SdlWindow? window = null;
+        SdlAudioOutput? audio = null;
+        SdlGamepads? gamepads = null;
+        try
+        {
+            try
+            {
+                window = SdlWindow.Open(options.Title, options.Width, options.Height);
+            }
+            catch (HostStartException e)
+            {
+                Console.Error.WriteLine($"{options.Title} cannot start: {e.Message}");
+                return 1;
+            }
+            Log.Debug($"Window {window.PixelWidth}x{window.PixelHeight} on {SDL_GetCurrentVideoDriver()}");
+
+            var loop = new EngineLoop(window.PixelWidth, window.PixelHeight);
+            gamepads = new SdlGamepads();
+            audio = SdlAudioOutput.TryOpen();
+            Audio.Output = audio;
+            Application.UrlOpener = url =>
+            {
+                if (!SDL_OpenURL(url)) Log.Debug("Address not opened: " + SDL_GetError());
+            };
+            Application.ClipboardReader = () => SDL_HasClipboardText() ? SDL_GetClipboardText() : null;
+            SDL_StartTextInput(window.Handle);
+            if (options.FirstScene != null) SceneManager.LoadScene(options.FirstScene);
+            return Loop(options, loop, window, gamepads);
+        }
+        finally
+        {
+            Application.UrlOpener = null;
+            Application.ClipboardReader = null;
+            Audio.Output = null;
+            audio?.Dispose();
+            gamepads?.Dispose();
+            window?.Dispose();
+            SDL_Quit();
+        }
+    }
+
+    private static int Loop(SdlHostOptions options, EngineLoop loop, SdlWindow window, SdlGamepads gamepads)
+    {
+        var input = new SdlInput();
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        int frame = 0;
+        while (true)
+        {
+            input.PixelScale = window.PixelScale;
+            input.PixelWidth = window.PixelWidth;
+            input.PixelHeight = window.PixelHeight;
+            SDL_Event e;
+            while (SDL_PollEvent(&e))
+            {
+                var type = (SDL_EventType)e.type;
+                if (type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED) return 0;
+                gamepads.Handle(e);
+                input.Handle(e);
+            }
+            if (window.UpdateSize()) Screen.Resize(window.PixelWidth, window.PixelHeight);
+
+            double now = clock.Elapsed.TotalSeconds;
+            double dt = Math.Clamp(now - last, 0, MaxFrameSeconds);
+            last = now;
+            loop.Frame(dt);
+            frame++;
+
+            loop.Render(window.BeginFrame());
+            window.Flush();
+            bool lastFrame = options.Frames is int n && frame >= n;
+            if (lastFrame && options.Screenshot != null && !TrySave(window, options.Screenshot)) return 1;
+            window.Present();
+            if (lastFrame || loop.QuitRequested) return 0;
+
+            // Without vsync (virtual displays) keep to about 60 frames a second instead of spinning.
+            if (!window.HasVsync)
+            {
+                double spare = FallbackFrameSeconds - (clock.Elapsed.TotalSeconds - now);
+                if (spare > 0.001) Thread.Sleep(TimeSpan.FromSeconds(spare));
+            }
+        }
+    }
+
+    private static bool TrySave(SdlWindow window, string path)
+    {
+        try
+        {
+            window.SaveScreenshot(path);
+            Log.Debug("Screenshot saved: " + Path.GetFullPath(path));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Screenshot not saved to " + path + ": " + e.Message);
+            return false;
+        }
+    }
+}

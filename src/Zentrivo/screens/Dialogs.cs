@@ -1,0 +1,119 @@
+using System.Numerics;
+using SkiaSharp;
+using Zentrivo.Engine;
+
+namespace Zentrivo;
+
+/// <summary>The dialog, toast and star templates every screen may use, and the quit dialog of a screen.</summary>
+public static class Dialogs
+{
+    public const string NewsTemplate = "Prefab/NewDialogCanvas";
+    private static readonly SKColor Shade = new(0, 0, 0, 140);
+
+    public static void Register()
+    {
+        Resources.RegisterTemplate(TranslationReportScript.DialogTemplate, BuildTranslationDialog);
+        Resources.RegisterTemplate(TranslationReportScript.ToastTemplate, BuildToast);
+        Resources.RegisterTemplate(NewsTemplate, BuildNewsDialog);
+        Resources.RegisterTemplate(GameReferrer.StarFilledTemplate, () => BuildStar(SKColors.White));
+        Resources.RegisterTemplate(GameReferrer.StarEmptyTemplate, () => BuildStar(new SKColor(0, 0, 0, 60)));
+        Resources.RegisterTemplate(GameReferrer.StarTextTemplate, BuildStarText);
+    }
+
+    /// <summary>Adds the hidden quit dialog "DialogCanvas" to a screen; the screen shows it on the back key.</summary>
+    public static DialgScript AddQuitDialog()
+    {
+        var root = DialogRoot(DialgScript.RootName, out var panel, 620, 300);
+        Ui.Label(panel, "DialogText", "Do you really want to quit the game?", 30);
+        Ui.Place(panel.FindChild("DialogText")!, new(0, 0.45f), Vector2.One, new(30, 0), new(-30, -20));
+        AddButtons(panel, DialgScript.OkButtonName, "Quit", DialgScript.CancelButtonName, "Cancel");
+        var script = root.AddComponent<DialgScript>();
+        root.SetActive(false);
+        return script;
+    }
+
+    /// <summary>A full-window canvas above the screen that blocks what lies behind, with a centred panel.</summary>
+    private static GameObject DialogRoot(string name, out GameObject panel, float width, float height)
+    {
+        var root = Ui.Canvas(name, sortingOrder: 100);
+        var shade = Ui.Fill(root, "Shade");
+        Ui.Image(shade, null, Shade);
+        panel = Ui.Element(root, "Panel", new(0.5f, 0.5f), new(0.5f, 0.5f), new(-width / 2, -height / 2), new(width / 2, height / 2));
+        Ui.Image(panel, Ui.PanelSprite, SKColors.White, 24);
+        return root;
+    }
+
+    private static void AddButtons(GameObject panel, string firstName, string firstCaption, string? secondName, string? secondCaption)
+    {
+        var row = Ui.Element(panel, "Buttons", new(0, 0), new(1, 0.42f), new(30, 24), new(-30, -10));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 24;
+        layout.ChildForceExpandWidth = true;
+        layout.ChildForceExpandHeight = true;
+        Ui.Button(row, firstName, firstCaption);
+        if (secondName != null) Ui.Button(row, secondName, secondCaption!);
+    }
+
+    private static GameObject BuildNewsDialog()
+    {
+        var root = DialogRoot("NewDialogCanvas", out var panel, 620, 300);
+        Ui.Label(panel, "DialogText", "Thank you", 30);
+        Ui.Place(panel.FindChild("DialogText")!, new(0, 0.45f), Vector2.One, new(30, 0), new(-30, -20));
+        AddButtons(panel, DialgScript.OkButtonName, "OK", null, null);
+        root.AddComponent<NewDialogScript>();
+        return root;
+    }
+
+    private static GameObject BuildTranslationDialog()
+    {
+        var root = DialogRoot("TranslationDialogCanvas", out var panel, 760, 460);
+        float y = -24;
+        foreach (var (caption, name) in new[] { ("Current translation", "CurrentTranslationText"), ("English original", "OriginalTranslationText") })
+        {
+            var heading = Ui.Label(panel, name + "Caption", caption, 20, TextAnchor.MiddleLeft);
+            Ui.Place(heading.GameObject, new(0, 1), new(1, 1), new(32, y - 28), new(-32, y));
+            var value = Ui.Label(panel, name, "", 26, TextAnchor.MiddleLeft, bold: true, translate: false);
+            Ui.Place(value.GameObject, new(0, 1), new(1, 1), new(32, y - 70), new(-32, y - 28));
+            y -= 86;
+        }
+        var inputCaption = Ui.Label(panel, "InputCaption", "Your translation", 20, TextAnchor.MiddleLeft);
+        Ui.Place(inputCaption.GameObject, new(0, 1), new(1, 1), new(32, y - 28), new(-32, y));
+        var inputBox = Ui.Element(panel, "Input", new(0, 1), new(1, 1), new(32, y - 90), new(-32, y - 34));
+        Ui.Image(inputBox, null, new SKColor(0xFFEEF3F8), 10);
+        var field = inputBox.AddComponent<InputField>();
+        var typed = Ui.Label(inputBox, "Text", "", 24, TextAnchor.MiddleLeft, translate: false);
+        Ui.Place(typed.GameObject, Vector2.Zero, Vector2.One, new(14, 0), new(-14, 0));
+        field.TextComponent = typed;
+        AddButtons(panel, "DialogFixOkButton", "Send fix", "DialogFixCancelButton", "Cancel");
+        Ui.Place(panel.FindChild("Buttons")!, new(0, 0), new(1, 0), new(30, 24), new(-30, 100));
+        return root;
+    }
+
+    private static GameObject BuildToast()
+    {
+        var root = Ui.Canvas("ThankYouToast", sortingOrder: 200);
+        var box = Ui.Element(root, "Toast", new(0.5f, 0), new(0.5f, 0), new(-300, 60), new(300, 130));
+        Ui.Image(box, null, new SKColor(40, 40, 40, 230), 35);
+        var text = Ui.Label(box, "ToastText", "", 26, translate: false);
+        text.Color = SKColors.White;
+        text.RaycastTarget = false;
+        box.GetComponent<Image>()!.RaycastTarget = false;
+        root.AddComponent<ToastScript>();
+        return root;
+    }
+
+    /// <summary>A won star in full colour, a missing one as a faint shadow of the same star.</summary>
+    private static GameObject BuildStar(SKColor tint)
+    {
+        var star = GameObject.CreateUI("Star");
+        Ui.Image(star, "icons8-filled_star", tint).PreserveAspect = true;
+        return star;
+    }
+
+    private static GameObject BuildStarText()
+    {
+        var holder = GameObject.CreateUI("StarText");
+        Ui.Label(holder, "Text", "", 34, TextAnchor.MiddleRight, bold: true, translate: false);
+        return holder;
+    }
+}

@@ -1,0 +1,102 @@
+using Zentrivo.Engine;
+using Zentrivo.Engine.Headless;
+
+namespace Zentrivo.Tests.Engine;
+
+[Collection(EngineCollection.Name)]
+public sealed class InputFieldTests
+{
+    private static (HeadlessHost host, InputField field) HostWithField(int limit = 0)
+    {
+        var host = new HeadlessHost(800, 600);
+        InputField? field = null;
+        SceneManager.Register("Field", () =>
+        {
+            var canvas = UiScene.Canvas();
+            var box = UiScene.Box("Input", canvas, 0, 0, 300, 40);
+            box.AddComponent<Image>();
+            field = box.AddComponent<InputField>();
+            field.CharacterLimit = limit;
+            var text = GameObject.CreateUI("Text", box);
+            text.RectTransform!.Stretch();
+            field.TextComponent = text.AddComponent<Text>();
+            var placeholder = GameObject.CreateUI("Placeholder", box);
+            field.Placeholder = placeholder.AddComponent<Text>();
+            UiScene.Box("Elsewhere", canvas, 0, -200, 100, 40).AddComponent<Image>();
+        });
+        host.Open("Field");
+        return (host, field!);
+    }
+
+    [Fact]
+    public void TypingGoesIntoTheFieldOnlyWhileItIsSelected()
+    {
+        var (host, field) = HostWithField();
+        host.Type("ignored");
+        Assert.Equal("", field.Text);
+
+        host.Click("Input");
+        host.Type("Příliš ");
+        host.Type("žluťoučký");
+
+        Assert.Equal("Příliš žluťoučký", field.Text);
+        Assert.Equal("Příliš žluťoučký", field.TextComponent!.Content);
+        Assert.False(GameObject.Find("Input")!.FindChild("Placeholder")!.ActiveSelf);
+
+        host.Click("Elsewhere");
+        host.Type("!");
+        Assert.Equal("Příliš žluťoučký", field.Text);
+    }
+
+    [Fact]
+    public void BackspaceDeleteAndCaretKeysEditAtTheCaret()
+    {
+        var (host, field) = HostWithField();
+        field.Select();
+        host.Type("abcd");
+
+        host.PressKey(KeyCode.Backspace);
+        host.PressKey(KeyCode.LeftArrow);
+        host.PressKey(KeyCode.Backspace);
+        host.Type("X");
+        host.PressKey(KeyCode.Home);
+        host.PressKey(KeyCode.Delete);
+
+        Assert.Equal("Xc", field.Text);
+        Assert.Equal(0, field.CaretPosition);
+        host.PressKey(KeyCode.End);
+        Assert.Equal(2, field.CaretPosition);
+    }
+
+    [Theory]
+    [InlineData("pasted text", "pasted text")]
+    [InlineData("first line\nsecond line", "first line")]
+    [InlineData(null, "")]
+    public void CtrlVPastesTheFirstLineOfTheClipboard(string? clipboard, string expected)
+    {
+        var (host, field) = HostWithField();
+        Application.ClipboardReader = () => clipboard;
+        try
+        {
+            field.Select();
+            Input.InjectKey(KeyCode.LeftControl, true);
+            host.PressKey(KeyCode.V);
+            Input.InjectKey(KeyCode.LeftControl, false);
+            host.Step();
+        }
+        finally { Application.ClipboardReader = null; }
+
+        Assert.Equal(expected, field.Text);
+    }
+
+    [Fact]
+    public void CharacterLimitAndControlCharactersAreEnforced()
+    {
+        var (host, field) = HostWithField(limit: 5);
+        field.Select();
+
+        host.Type("ab\tc\u0007defgh");
+
+        Assert.Equal("abcde", field.Text);
+    }
+}
