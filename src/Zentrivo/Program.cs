@@ -29,6 +29,7 @@ public static class Program
         AnalyticsService.Client = CreateAnalyticsClient();
 
         ShowcaseScene.Register();
+        MapScene.Register();
         string first = options.Scene ?? (SceneManager.IsRegistered(StartScene) ? StartScene : ShowcaseScene.Name);
         if (!SceneManager.IsRegistered(first))
         {
