@@ -24,6 +24,7 @@ public sealed class AudioClip
     public double Length => Samples.Length / (double)(Channels * SampleRate);
 }
 
+/// <summary>Plays sound clips through the host's output; records what was played.</summary>
 public static class Audio
 {
     /// <summary>The sound output in use; null plays nothing.</summary>

@@ -28,6 +28,7 @@ public static class Program
         KeyValueStore.Current = KeyValueStore.Open(DataFolder.Path);
         AnalyticsService.Client = CreateAnalyticsClient();
 
+        GameScenes.RegisterAll();
         ShowcaseScene.Register();
         MapScene.Register();
         string first = options.Scene ?? (SceneManager.IsRegistered(StartScene) ? StartScene : ShowcaseScene.Name);

@@ -62,7 +62,8 @@ public sealed class Routine
                     case WaitForEndOfFrame: AtEndOfFrame = true; break;
                     case WaitUntil u: Until = u.Condition; break;
                 }
-                ResumeFrame = AtEndOfFrame && Routines.CurrentPhase < Phase.EndOfFrame ? Time.FrameCount : Time.FrameCount + 1;
+                // A routine waiting for another one goes on in the same frame as that one ends.
+                ResumeFrame = (AtEndOfFrame && Routines.CurrentPhase < Phase.EndOfFrame) || Awaited != null ? Time.FrameCount : Time.FrameCount + 1;
                 return;
             }
         }
@@ -123,11 +124,18 @@ internal static class Routines
     internal static void Run(Phase phase)
     {
         CurrentPhase = phase;
-        var snapshot = running.ToArray();
-        foreach (var r in snapshot)
+        // Further passes only resume routines whose awaited routine ended in an earlier pass.
+        bool stepped = true;
+        for (int pass = 0; stepped && pass < 16; pass++)
         {
-            if (r.Owner.IsDestroyed) r.Stop();
-            if (r.Ready(phase)) r.Step();
+            stepped = false;
+            foreach (var r in running.ToArray())
+            {
+                if (r.Owner.IsDestroyed) r.Stop();
+                if (!r.Ready(phase)) continue;
+                r.Step();
+                stepped = true;
+            }
         }
         running.RemoveAll(r => !r.IsRunning);
     }

@@ -18,8 +18,14 @@ public static class Application
 
     /// <summary>The system language as a language name ("English", "German", ... "Unknown"), from LC_ALL, LC_MESSAGES or LANG.</summary>
     /// <summary>Read from the environment at start; a host or test may set another.</summary>
-    public static string SystemLanguage { get; set; } = LanguageFromLocale(
-        FirstSet("LC_ALL", "LC_MESSAGES", "LANG") ?? System.Globalization.CultureInfo.CurrentUICulture.Name);
+    public static string SystemLanguage
+    {
+        get => systemLanguage ??= LanguageFromLocale(
+            FirstSet("LC_ALL", "LC_MESSAGES", "LANG") ?? System.Globalization.CultureInfo.CurrentUICulture.Name);
+        set => systemLanguage = value;
+    }
+
+    private static string? systemLanguage;
 
     public static bool QuitRequested { get; private set; }
 

@@ -11,14 +11,14 @@ namespace Zentrivo.Engine;
 /// </summary>
 public static class Input
 {
-    private enum Kind { KeyDown, KeyUp, MouseDown, MouseUp, MouseMove, Wheel, Text, TouchDown, TouchMove, TouchUp, PadDown, PadUp }
+    private enum Kind { KeyDown, KeyUp, KeyRepeat, MouseDown, MouseUp, MouseMove, Wheel, Text, TouchDown, TouchMove, TouchUp, PadDown, PadUp }
     private readonly record struct Event(Kind Kind, int Code, Vector2 Position, string? Text = null, float Amount = 0);
 
     /// <summary>A pointer event of this frame for the user interface: the mouse (id -1) or a finger.</summary>
     internal readonly record struct PointerEvent(int Id, bool Down, bool Up, Vector2 Position);
 
     private static readonly List<Event> queue = new();
-    private static readonly HashSet<KeyCode> keysHeld = new(), keysDown = new(), keysUp = new();
+    private static readonly HashSet<KeyCode> keysHeld = new(), keysDown = new(), keysUp = new(), keysRepeated = new();
     private static readonly bool[] mouseHeld = new bool[3], mouseDown = new bool[3], mouseUp = new bool[3];
     private static readonly HashSet<GamepadButton> padHeld = new(), padDown = new();
     private static readonly List<Touch> touches = new();
@@ -32,6 +32,12 @@ public static class Input
     public static bool GetKey(KeyCode key) => keysHeld.Contains(key);
     public static bool GetKeyDown(KeyCode key) => keysDown.Contains(key);
     public static bool GetKeyUp(KeyCode key) => keysUp.Contains(key);
+
+    /// <summary>The key went down in this frame or repeats while held (text editing uses it).</summary>
+    public static bool GetKeyDownOrRepeat(KeyCode key) => keysDown.Contains(key) || keysRepeated.Contains(key);
+
+    /// <summary>Whether a focused text input wants typed text: the host turns its text input on and off by it.</summary>
+    public static bool TextInputWanted => EventSystem.Selected?.GetComponent<InputField>() is { IsFocused: true };
     public static bool AnyKey => keysHeld.Count > 0 || mouseHeld.Any(b => b) || padHeld.Count > 0;
     public static bool AnyKeyDown => keysDown.Count > 0 || mouseDown.Any(b => b) || padDown.Count > 0;
 
@@ -78,6 +84,8 @@ public static class Input
     // ---- injection, host coordinates (origin top left) ----
 
     public static void InjectKey(KeyCode key, bool down) => queue.Add(new(down ? Kind.KeyDown : Kind.KeyUp, (int)key, default));
+    /// <summary>A key held down repeats (the system's key repeat).</summary>
+    public static void InjectKeyRepeat(KeyCode key) => queue.Add(new(Kind.KeyRepeat, (int)key, default));
     public static void InjectMouseMove(float x, float y) => queue.Add(new(Kind.MouseMove, 0, Flip(x, y)));
     public static void InjectMouseButton(int button, bool down, float x, float y) =>
         queue.Add(new(down ? Kind.MouseDown : Kind.MouseUp, button, Flip(x, y)));
@@ -95,7 +103,7 @@ public static class Input
 
     internal static void Reset()
     {
-        queue.Clear(); keysHeld.Clear(); keysDown.Clear(); keysUp.Clear(); padHeld.Clear(); padDown.Clear();
+        queue.Clear(); keysHeld.Clear(); keysDown.Clear(); keysUp.Clear(); keysRepeated.Clear(); padHeld.Clear(); padDown.Clear();
         Array.Clear(mouseHeld); Array.Clear(mouseDown); Array.Clear(mouseUp);
         touches.Clear(); gamepads.Clear(); pointerEvents.Clear();
         text = ""; MousePosition = default; MouseScrollDelta = default; TouchSupported = false;
@@ -104,7 +112,7 @@ public static class Input
     /// <summary>Applies the events injected since the last frame.</summary>
     internal static void BeginFrame()
     {
-        keysDown.Clear(); keysUp.Clear(); padDown.Clear();
+        keysDown.Clear(); keysUp.Clear(); keysRepeated.Clear(); padDown.Clear();
         Array.Clear(mouseDown); Array.Clear(mouseUp);
         pointerEvents.Clear();
         text = "";
@@ -126,6 +134,9 @@ public static class Input
                 break;
             case Kind.KeyUp:
                 if (keysHeld.Remove((KeyCode)e.Code)) keysUp.Add((KeyCode)e.Code);
+                break;
+            case Kind.KeyRepeat:
+                if (keysHeld.Contains((KeyCode)e.Code)) keysRepeated.Add((KeyCode)e.Code);
                 break;
             case Kind.MouseMove:
                 MousePosition = new Vector3(e.Position, 0);

@@ -76,6 +76,8 @@ public static class EventSystem
     {
         if (Selected is { IsDestroyed: true }) Selected = null;
         foreach (var e in Input.PointerEvents) Pointer(e);
+        if (Input.PointerEvents.Any(e => e.Id < 0))
+            hovered = HandlerAt(new Vector2(Input.MousePosition.X, Input.MousePosition.Y), out _);
         if (Input.MouseScrollDelta.Y != 0)
         {
             var mouse = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
@@ -94,14 +96,11 @@ public static class EventSystem
         {
             var target = HandlerAt(e.Position, out var scroll);
             presses[e.Id] = new Press { Target = target, Scroll = scroll, Start = e.Position, Last = e.Position };
-            Selected = target?.GameObject;
+            // Pressing anything but an interactable selectable clears the selection.
+            Selected = target != null && target.IsInteractable() ? target.GameObject : null;
             return;
         }
-        if (!presses.TryGetValue(e.Id, out var press))
-        {
-            if (e.Id < 0) hovered = HandlerAt(e.Position, out _);
-            return;
-        }
+        if (!presses.TryGetValue(e.Id, out var press)) return;
         if (!press.Dragging && press.Scroll != null && Vector2.Distance(e.Position, press.Start) > DragThreshold)
             press.Dragging = true;
         if (press.Dragging) press.Scroll?.ScrollBy(e.Position - press.Last);

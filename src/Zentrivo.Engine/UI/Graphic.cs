@@ -59,19 +59,25 @@ public sealed class Image : Graphic
         if (color.Alpha == 0) return;
         if (Sprite == null)
         {
-            paint.ColorFilter = null;
+            UseFilter(SKColors.White);
             paint.Color = color;
             if (CornerRadius > 0) canvas.DrawRoundRect(rect, CornerRadius * scale, CornerRadius * scale, paint);
             else canvas.DrawRect(rect, paint);
             return;
         }
-        if (color != filterColor)
-        {
-            paint.ColorFilter = color == SKColors.White ? null : SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
-            filterColor = color;
-        }
+        UseFilter(color);
         paint.Color = SKColors.White;
         Sprite.Draw(canvas, PreserveAspect ? Fit(rect, Sprite.Width, Sprite.Height) : rect, paint);
+    }
+
+    /// <summary>Tints the sprite by the colour (white: no filter); the filter is made only when the colour changes.</summary>
+    private void UseFilter(SKColor color)
+    {
+        if (color == filterColor) return;
+        var previous = paint.ColorFilter;
+        paint.ColorFilter = color == SKColors.White ? null : SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+        previous?.Dispose();
+        filterColor = color;
     }
 
     private static SKRect Fit(SKRect r, int w, int h)

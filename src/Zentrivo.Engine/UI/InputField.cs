@@ -76,15 +76,15 @@ public sealed class InputField : Selectable
         if (Input.InputString.Length > 0) Insert(Input.InputString);
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
         if (ctrl && Input.GetKeyDown(KeyCode.V)) Insert(Application.ReadClipboard().Split('\n')[0]);
-        if (Input.GetKeyDown(KeyCode.Backspace) && CaretPosition > 0)
+        if (Input.GetKeyDownOrRepeat(KeyCode.Backspace) && CaretPosition > 0)
         {
             int n = CaretPosition >= 2 && char.IsLowSurrogate(text[CaretPosition - 1]) ? 2 : 1;
             Edit(text.Remove(CaretPosition - n, n), CaretPosition - n);
         }
-        if (Input.GetKeyDown(KeyCode.Delete) && CaretPosition < text.Length)
+        if (Input.GetKeyDownOrRepeat(KeyCode.Delete) && CaretPosition < text.Length)
             Edit(text.Remove(CaretPosition, char.IsHighSurrogate(text[CaretPosition]) ? 2 : 1), CaretPosition);
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) CaretPosition = Math.Max(0, CaretPosition - 1);
-        if (Input.GetKeyDown(KeyCode.RightArrow)) CaretPosition = Math.Min(text.Length, CaretPosition + 1);
+        if (Input.GetKeyDownOrRepeat(KeyCode.LeftArrow)) CaretPosition = Math.Max(0, CaretPosition - 1);
+        if (Input.GetKeyDownOrRepeat(KeyCode.RightArrow)) CaretPosition = Math.Min(text.Length, CaretPosition + 1);
         if (Input.GetKeyDown(KeyCode.Home)) CaretPosition = 0;
         if (Input.GetKeyDown(KeyCode.End)) CaretPosition = text.Length;
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) OnEndEdit?.Invoke(text);

@@ -37,10 +37,16 @@ public sealed class Text : Graphic
     {
         get
         {
-            var b = new TextBlock(new TextBlock.Key(Content ?? "", FontSize, Bold, null));
-            using (b) return (b.Width, b.Height);
+            var key = new TextBlock.Key(Content ?? "", FontSize, Bold, null);
+            if (unwrapped == null || unwrapped.Id != key)
+            {
+                unwrapped?.Dispose();
+                unwrapped = new TextBlock(key);
+            }
+            return (unwrapped.Width, unwrapped.Height);
         }
     }
+    private TextBlock? unwrapped;
 
     internal override void Draw(SKCanvas canvas, SKRect rect, float scale, float groupAlpha)
     {
@@ -54,6 +60,7 @@ public sealed class Text : Graphic
     protected override void OnDestroy()
     {
         block?.Dispose();
+        unwrapped?.Dispose();
         paint.Dispose();
     }
 }

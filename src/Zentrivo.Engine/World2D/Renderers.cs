@@ -48,7 +48,9 @@ public sealed class SpriteRenderer : Renderer2D
         if (color.Alpha == 0) return;
         if (color != filterColor)
         {
+            var previous = paint.ColorFilter;
             paint.ColorFilter = color == SKColors.White ? null : SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+            previous?.Dispose();
             filterColor = color;
         }
         Sprite.Draw(canvas, rect, paint);

@@ -93,7 +93,7 @@ public static class Ui
 /// <summary>The back key (Escape, or the gamepad's east button), handed to one taker per frame.</summary>
 public static class BackKey
 {
-    private static int takenFrame = -1;
+    private static (EngineLoop? Loop, int Frame) taken;
 
     public static bool WentDown =>
         Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.East);
@@ -101,8 +101,9 @@ public static class BackKey
     /// <summary>True once per frame when the back key went down; later callers in that frame get false.</summary>
     public static bool Take()
     {
-        if (!WentDown || takenFrame == Time.FrameCount) return false;
-        takenFrame = Time.FrameCount;
+        var now = (EngineLoop.Current, Time.FrameCount);
+        if (!WentDown || taken == now) return false;
+        taken = now;
         return true;
     }
 }

@@ -99,4 +99,25 @@ public sealed class InputFieldTests
 
         Assert.Equal("abcde", field.Text);
     }
+
+    [Fact]
+    public void HeldBackspaceRepeatsAndTheHostIsToldWhenTextInputIsWanted()
+    {
+        var (host, field) = HostWithField();
+        Assert.False(Input.TextInputWanted);
+        field.Select();
+        host.Type("abcde");
+        Assert.True(Input.TextInputWanted);
+
+        Input.InjectKey(KeyCode.Backspace, true);
+        host.Step();
+        Input.InjectKeyRepeat(KeyCode.Backspace);
+        Input.InjectKeyRepeat(KeyCode.Backspace);
+        host.Step();
+        host.Step();
+
+        Assert.Equal("abc", field.Text);
+        field.Interactable = false;
+        Assert.False(Input.TextInputWanted);
+    }
 }

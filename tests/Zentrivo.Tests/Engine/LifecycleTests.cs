@@ -200,6 +200,44 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void RoutineWaitsForANestedStepAnotherRoutineAndACondition()
+    {
+        var host = new HeadlessHost();
+        var owner = new GameObject("Owner").AddComponent<Spawner>();
+        var log = new List<string>();
+        bool done = false;
+        IEnumerator Nested()
+        {
+            log.Add("nested " + Time.FrameCount);
+            yield return null;
+            log.Add("nested again " + Time.FrameCount);
+        }
+        IEnumerator Other()
+        {
+            yield return null;
+            yield return null;
+        }
+        IEnumerator Body()
+        {
+            yield return Nested();
+            log.Add("after nested " + Time.FrameCount);
+            yield return owner.StartRoutine(Other());
+            log.Add("after other " + Time.FrameCount);
+            yield return new WaitUntil(() => done);
+            log.Add("after condition " + Time.FrameCount);
+        }
+
+        owner.StartRoutine(Body());
+        Assert.Equal(["nested 0"], log);
+        host.Step(4);
+        Assert.Equal(["nested 0", "nested again 1", "after nested 1", "after other 3"], log);
+        host.Step(2);
+        done = true;
+        host.Step();
+        Assert.Equal("after condition 7", log[^1]);
+    }
+
+    [Fact]
     public void RoutineEndsWithItsComponent()
     {
         var host = new HeadlessHost();

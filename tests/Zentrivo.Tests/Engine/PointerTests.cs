@@ -148,5 +148,10 @@ public sealed class PointerTests
 
         host.ClickAt(UiScene.At(0, -250));
         Assert.Null(EventSystem.Selected);
+
+        host.Click("Left");
+        GameObject.Find("Right")!.GetComponent<Button>()!.Interactable = false;
+        host.Click("Right");
+        Assert.Null(EventSystem.Selected);
     }
 }

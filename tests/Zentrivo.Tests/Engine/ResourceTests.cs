@@ -154,4 +154,24 @@ public sealed class ResourceTests : IDisposable
         Assert.NotNull(b.FindChild("Name")?.GetComponent<Text>());
         Assert.Null(Resources.Instantiate("Prefab/Missing", parent));
     }
+
+    [Theory]
+    [InlineData(false, 110f)]
+    [InlineData(true, 10f)]
+    public void CloneKeepsItsLocalPlacementOrItsWorldPosition(bool keepWorldPosition, float worldX)
+    {
+        Resources.RegisterTemplate("Prefab/Pin", () =>
+        {
+            var pin = new GameObject("Pin");
+            pin.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
+            return pin;
+        });
+        var parent = new GameObject("Pins");
+        parent.Transform.Position = new System.Numerics.Vector3(100, 0, 0);
+
+        var clone = Resources.Instantiate("Prefab/Pin", parent, keepWorldPosition)!;
+
+        Assert.Same(parent, clone.Parent);
+        Assert.Equal(worldX, clone.Transform.Position.X);
+    }
 }

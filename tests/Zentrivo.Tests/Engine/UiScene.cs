@@ -32,7 +32,9 @@ internal static class UiScene
         o.AddComponent<Image>();
         var b = o.AddComponent<Button>();
         b.OnClick.AddListener(() => clicks.Add(name));
-        GameObject.CreateUI(name + "Label", o).AddComponent<Text>().Content = name;
+        var label = GameObject.CreateUI(name + "Label", o);
+        label.RectTransform!.Stretch();
+        label.AddComponent<Text>().Content = name;
         return b;
     }
 

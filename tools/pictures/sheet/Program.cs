@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Zentrivo.Tests.Resources;
+using Zentrivo.Tests.ResourceFiles;
 
 // Usage: dotnet run --project tools/pictures/sheet -- [output.png] [cell size] [name prefix] [columns]
 string output = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "zentrivo-contact-sheet.png");

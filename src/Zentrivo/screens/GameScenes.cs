@@ -1,0 +1,10 @@
+namespace Zentrivo;
+
+/// <summary>Registers every scene and object template of the game with the engine.</summary>
+public static class GameScenes
+{
+    public static void RegisterAll()
+    {
+        Dialogs.Register();
+    }
+}

@@ -1,0 +1,146 @@
+using Zentrivo.Engine;
+using Zentrivo.Tests.Engine;
+using static Zentrivo.GameReferrer;
+
+namespace Zentrivo.Tests.Core;
+
+public class PreferencesTests
+{
+    [Fact]
+    public void DefaultsHoldUntilSetAndSetValuesSurviveAReloadFromDisk()
+    {
+        GameFixture.NewGame();
+        using var folder = new TempFolder();
+        KeyValueStore.Current = KeyValueStore.Open(folder.Path);
+        Assert.Equal((10, 2, "invalid", true, "dark", false, true, 0),
+            (GameSettings.GetNumberOfStars(), GameSettings.GetNumberOfPlayers(), GameSettings.GetDistacnceMeasure(),
+             GameSettings.IsSoundOn(), GameSettings.GetTheme(), GameSettings.IsHideCountryInfoOn(),
+             GameSettings.IsBigCitiesOn(), GameSettings.GetOpenCounter()));
+
+        GameSettings.SetNumberOfStars(15);
+        GameSettings.SetNumberOfPlayers(4);
+        GameSettings.SetAvatar(2, "icons8-spy");
+        StarsNeeded = 10;
+        GameSettings.SetChallengeComplete(Challenge.FilmBuff);
+        GameSettings.SetFlagsRecord(40);
+        GameSettings.SetMapRecord(12);
+        // None of the setters above saves; the next saving setter takes them all to disk.
+        Assert.Equal(10, KeyValueStore.Open(folder.Path).GetInt(GameSettings.KeyNumberOfStars, 10));
+        GameSettings.SetSound(false);
+        GameSettings.SetTheme("light");
+        GameSettings.SetHideCountryInfo(true);
+        GameSettings.SetBigCities(false);
+        GameSettings.SetDistanceMeasure("km");
+        GameSettings.SetLanguage("Czech");
+        GameSettings.IncreaseOpenCounter();
+        GameSettings.IncreaseOpenCounter();
+        GameSettings.SaveSelectedCategories(new() { Categories.DatePeople, Categories.DateCars });
+
+        KeyValueStore.Current = KeyValueStore.Open(folder.Path);
+        Assert.Equal((15, 4, "km", false, "light", true, false, 2),
+            (GameSettings.GetNumberOfStars(), GameSettings.GetNumberOfPlayers(), GameSettings.GetDistacnceMeasure(),
+             GameSettings.IsSoundOn(), GameSettings.GetTheme(), GameSettings.IsHideCountryInfoOn(),
+             GameSettings.IsBigCitiesOn(), GameSettings.GetOpenCounter()));
+        Assert.Equal("icons8-spy", GameSettings.GetAvatar(2, "x"));
+        Assert.Equal("x", GameSettings.GetAvatar(3, "x"));
+        Assert.True(GameSettings.IsChallengeComplete(Challenge.FilmBuff, 1));
+        Assert.False(GameSettings.IsChallengeComplete(Challenge.FilmBuff, 0));
+        Assert.Equal((40, 12), (GameSettings.GetFlagsRecord(), GameSettings.GetMapRecord()));
+        Assert.Equal(Language.Czech, GameSettings.GetLanguage());
+        Assert.Equal("0|5|", KeyValueStore.Current.GetString(GameSettings.KeySelectedCategories));
+        Assert.Equal(new[] { Categories.DatePeople, Categories.DateCars }, GameSettings.GetSelectedCategories());
+    }
+
+    [Theory]
+    [InlineData("German", "German", 21, Categories.MapEurope, Categories.MapGermany, false)]
+    [InlineData("Polish", "English", 21, Categories.MapAmerica, Categories.ImageCommonLogos, true)]
+    [InlineData("English", "English", 21, Categories.MapAmerica, Categories.ImageCommonLogos, true)]
+    [InlineData("Russian", "Russian", 21, Categories.MapAmerica, Categories.MapRussia, false)]
+    [InlineData("Indonesian", "Indonesian", 20, Categories.MapAsia, Categories.ImageCommonLogos, false)]
+    [InlineData("French", "French", 20, Categories.MapEurope, Categories.ImageCommonLogos, false)]
+    [InlineData("Hindi", "English", 21, Categories.MapAmerica, Categories.ImageCommonLogos, true)] // never a default
+    public void AFirstStartGetsTheDefaultSelectionOfItsLanguage(string system, string language, int count,
+        Categories continent, Categories last, bool books)
+    {
+        GameFixture.NewGame(system);
+        Assert.Equal(Enum.Parse<Language>(language), GameSettings.GetLanguage());
+        var selection = GameSettings.GetSelectedCategories();
+        Assert.Equal(count, selection.Count);
+        Assert.Equal(continent, selection[12 - (books ? 0 : 1)]);
+        Assert.Equal(last, selection[^1]);
+        Assert.Equal(books, selection.Contains(Categories.DateBooks));
+        Assert.DoesNotContain(Categories.DateCars, selection);
+    }
+
+    [Theory]
+    [InlineData("3|11|", "English", new[] { 3, 11 })]
+    [InlineData("3|11|", "French", new[] { 11 })]
+    [InlineData("DateMovies|7|", "English", new[] { 1, 7 })]
+    [InlineData("7|7|8|", "English", new[] { 7, 8 })]          // a repeat is kept once
+    [InlineData("7|999|-1|+8| 9|8|", "English", new[] { 7, 8 })] // no numbers outside the values, no signs or blanks
+    [InlineData("DateMovies,DateCars|8|", "English", new[] { 8 })] // no comma lists
+    [InlineData("datemovies|8|", "English", new[] { 8 })]     // names by exact spelling
+    public void ASavedSelectionReadsBackWithoutWhatIsNoCategory(string stored, string language, int[] expected)
+    {
+        GameFixture.NewGame(language);
+        KeyValueStore.Current.SetString(GameSettings.KeySelectedCategories, stored);
+        Assert.Equal(expected.Select(n => (Categories)n), GameSettings.GetSelectedCategories());
+    }
+
+    [Theory]
+    [InlineData("|")]
+    [InlineData("Nothing|999|")]
+    public void ASelectionWithNothingReadableGivesTheDefault(string stored)
+    {
+        GameFixture.NewGame("English");
+        KeyValueStore.Current.SetString(GameSettings.KeySelectedCategories, stored);
+        Assert.Equal(21, GameSettings.GetSelectedCategories().Count);
+    }
+
+    [Theory]
+    [InlineData("gERMAN", Language.German)]
+    [InlineData("Hindi", Language.Hindi)]
+    [InlineData("Klingon", Language.English)]
+    [InlineData("15", Language.English)]
+    [InlineData("German, French", Language.English)]
+    public void TheLanguageIsReadByNameOnly(string stored, Language expected)
+    {
+        GameFixture.NewGame();
+        GameSettings.SetLanguage(stored);
+        Assert.Equal(expected, GameSettings.GetLanguage());
+    }
+
+    [Theory]
+    [InlineData(Challenge.ProGamer, 5, "challenge_progamer_0")]
+    [InlineData(Challenge.ProGamer, 10, "challenge_progamer_1")]
+    [InlineData(Challenge.Football, 10, "challenge_football_1")]
+    [InlineData(Challenge.MapSpecialist, 10, "challenge_mapspecialist_0")]
+    [InlineData(Challenge.FlagSpecialist, 123, "challenge_flagspecialist_0")]
+    [InlineData((Challenge)9, 10, "challenge__1")]
+    public void ChallengeCompletionKeysCarryIdAndLevel(Challenge challenge, int stars, string key)
+    {
+        GameFixture.NewGame();
+        StarsNeeded = stars;
+        GameSettings.SetChallengeComplete(challenge);
+        Assert.Equal(1, KeyValueStore.Current.GetInt(key));
+    }
+
+    [Fact]
+    public void OnlyOneMeansOnForTheSwitches()
+    {
+        GameFixture.NewGame();
+        KeyValueStore.Current.SetInt(GameSettings.KeySound, 2);
+        KeyValueStore.Current.SetInt(GameSettings.KeyMapBigCities, 2);
+        Assert.False(GameSettings.IsSoundOn());
+        Assert.False(GameSettings.IsBigCitiesOn());
+    }
+
+    [Fact]
+    public void CustomTranslationsAreAppendedAsCleanLines()
+    {
+        GameFixture.NewGame();
+        GameSettings.AddCustomTranslation("Size", "Taille", "fr");
+        GameSettings.AddCustomTranslation("Stars", "Étoiles\nde|x|Sterne\r", "fr");
+        Assert.Equal("fr|Size|Taille\nfr|Stars|Étoiles de x Sterne \n", GameSettings.GetCustomTranslation());
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using SkiaSharp;
+using Zentrivo.Engine;
+using Zentrivo.Engine.Headless;
+
+namespace Zentrivo.Tests.Engine;
+
+[Collection(EngineCollection.Name)]
+public sealed class ScrollAndMemoryTests
+{
+    private readonly List<string> clicks = new();
+
+    private (HeadlessHost host, ScrollRect scroll, RectTransform content) HostWithList()
+    {
+        var host = new HeadlessHost(800, 600);
+        var canvas = UiScene.Canvas();
+        var view = UiScene.Box("View", canvas, 0, 0, 300, 200);
+        view.AddComponent<Image>();
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = GameObject.CreateUI("Content", view);
+        var rt = content.RectTransform!;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(0, 0);
+        content.AddComponent<VerticalLayoutGroup>().ChildForceExpandWidth = true;
+        content.AddComponent<ContentSizeFitter>();
+        for (int i = 0; i < 10; i++) UiScene.Button("Item" + i, content, 0, 0, clicks, 100, 50);
+        scroll.Content = rt;
+        host.Step();
+        return (host, scroll, rt);
+    }
+
+    [Fact]
+    public void DragScrollsTheContentWithinItsEdgesAndDoesNotClick()
+    {
+        var (host, _, content) = HostWithList();
+        Assert.Equal(500, content.Size.Y);
+
+        host.Drag(UiScene.At(0, -50), UiScene.At(0, 100));
+        Assert.Equal(150, content.AnchoredPosition.Y, 3);
+        Assert.Empty(clicks);
+
+        host.Drag(UiScene.At(0, -90), UiScene.At(0, 90));
+        host.Drag(UiScene.At(0, -90), UiScene.At(0, 90));
+        Assert.Equal(300, content.AnchoredPosition.Y, 3);
+
+        host.Drag(UiScene.At(0, 90), UiScene.At(0, -90));
+        host.Drag(UiScene.At(0, 90), UiScene.At(0, -90));
+        Assert.Equal(0, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void WheelScrollsAndHiddenItemsOutsideTheViewTakeNoClicks()
+    {
+        var (host, scroll, content) = HostWithList();
+        var below = UiScene.At(0, -125);
+        host.ClickAt(below);
+        Assert.Empty(clicks);
+
+        Input.InjectMouseMove(400, 300);
+        Input.InjectWheel(-2);
+        host.Step();
+        Assert.Equal(2 * scroll.WheelStep, content.AnchoredPosition.Y, 3);
+
+        host.Click("Item2");
+        Assert.Equal(["Item2"], clicks);
+    }
+
+    [Fact]
+    public void DecodedPicturesStayWithinTheBudgetAndComeBackWhenDrawnAgain()
+    {
+        var dir = Directory.CreateTempSubdirectory("zentrivo-tiles-").FullName;
+        var previousRoot = Resources.Root;
+        long previousBudget = ImageCache.BudgetBytes;
+        try
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                using var bitmap = new SKBitmap(256, 256);
+                bitmap.Erase(new SKColor((byte)(i * 20), 0, 0));
+                File.WriteAllBytes(Path.Combine(dir, $"tile{i:000}.png"), bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+            }
+            Resources.Root = dir;
+            var host = new HeadlessHost(256, 256);
+            ImageCache.Clear();
+            ImageCache.BudgetBytes = 4 * 256 * 256 * 4;
+            var cam = new GameObject("Cam");
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            cam.AddComponent<Camera>();
+            var tile = new GameObject("Tile").AddComponent<SpriteRenderer>();
+
+            for (int i = 0; i < 12; i++)
+            {
+                tile.Sprite = Resources.LoadSprite($"tile{i:000}");
+                host.Render().Dispose();
+                Assert.True(ImageCache.UsedBytes <= ImageCache.BudgetBytes);
+            }
+            Assert.Equal(4, ImageCache.LoadedCount);
+
+            tile.Sprite = Resources.LoadSprite("tile000");
+            using var frame = host.Render();
+            using var bitmap0 = SKBitmap.FromImage(frame);
+            Assert.Equal(new SKColor(0, 0, 0), bitmap0.GetPixel(128, 128));
+            Assert.Equal(new SKColor(220, 0, 0), Resources.LoadSprite("tile011")!.GetPixel(3, 3));
+        }
+        finally
+        {
+            ImageCache.BudgetBytes = previousBudget;
+            ImageCache.Clear();
+            Resources.Root = previousRoot;
+            Directory.Delete(dir, true);
+        }
+    }
+}
