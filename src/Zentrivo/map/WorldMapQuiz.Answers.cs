@@ -204,23 +204,7 @@ public sealed partial class WorldMapQuiz
 
     /// <summary>
     /// The colour ("RRGGBB") of the bordered country map under a world point, in whichever copy of the map the
-    /// point lies, and whichever tile set the scene shows; "" outside the map.
+    /// point lies and whichever tile set the scene shows; "" off the map.
     /// </summary>
-    public string GetColor(Vector2 position)
-    {
-        float w = grid.MapWorldWidth;
-        float x = position.X % w;
-        if (x < 0) x += w;
-        float mapBottom = (float)(-mercatorMap.mapHeight / 100);
-        if (position.Y > 0 || position.Y < mapBottom) return "";
-        int id = grid.GetTileIdAt(new Vector2(x, position.Y));
-        if (id < 0) return "";
-        var picture = Resources.LoadSprite(MapTileGrid.GetTilePath(MapTileGrid.BorderedFolder, id));
-        if (picture == null) return "";
-        var corner = grid.GetHomePosition(id);
-        int column = Math.Clamp((int)((x - corner.X) * 100f), 0, picture.Width - 1);
-        int row = Math.Clamp((int)((corner.Y - position.Y) * 100f), 0, picture.Height - 1);
-        var c = picture.GetPixel(column, row);
-        return string.Create(CultureInfo.InvariantCulture, $"{c.Red:X2}{c.Green:X2}{c.Blue:X2}");
-    }
+    public string GetColor(Vector2 position) => tileLoader.GetColor(position);
 }

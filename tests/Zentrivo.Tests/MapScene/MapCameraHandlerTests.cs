@@ -34,7 +34,8 @@ public sealed class MapCameraHandlerTests
     // wheel notches (10 axis units each), field of view and pan speed after, pin scale
     [InlineData(10, 10, 1, 10f / 60)]
     [InlineData(-20, 130, 50, 130f / 60)]
-    [InlineData(2, 50, 13, 50f / 60)]
+    [InlineData(2, 50, 17, 50f / 60)]      // 50 is not below 50
+    [InlineData(1.02f, 54.9f, 17, 54.9f / 60)]
     [InlineData(-4, 80, 50, 80f / 60)]
     public void TheWheelZoomsWithinItsBoundsAndSetsPanSpeedAndPinScale(float notches, float fov, float speed, float scale)
     {
@@ -147,6 +148,7 @@ public sealed class MapCameraHandlerTests
         Assert.Equal(60, map.Camera.FieldOfView);
 
         Input.InjectTouchUp(3, 600, 200);
+        map.Host.Step(); // the lifted finger still counts in the frame it ends
         map.Host.Step(); // back to two fingers: this frame records again
         Input.InjectTouchMove(2, 800, 360);
         map.Host.Step(); // spread 300 -> 400

@@ -18,7 +18,7 @@ public sealed class WorldMapQuizTests
 
     private static Vector2 Target(MapSceneHost map) => map.WorldOf(map.Quiz.DestinationLatLng);
 
-    private static List<Image> RowImages(GameObject row) => row.GetComponentsInChildren<Image>();
+    private static List<Image> RowImages(GameObject row) => row.GetComponentsInChildren<Image>(includeInactive: true);
 
     [Fact]
     public void TwoPlayersAnswerAndTheNearerPinWins()
@@ -75,6 +75,7 @@ public sealed class WorldMapQuizTests
                                     && l.Color == HexColor.Parse("#FF5620", SKColors.Empty));
 
         // A row click shows that answer's pin; the last press leaves for the score screen.
+        Canvas.ForceUpdateCanvases();
         map.Host.ClickAt(rows[1].FindChild("Panel")!.RectTransform!.WorldRect.Center);
         Assert.Equal(far, map.CameraXY);
         map.Host.StepSeconds(2.1);
