@@ -35,13 +35,16 @@ public static class MapScene
     /// <summary>The label background's own size in world units; it is scaled to fit the label.</summary>
     private const float LabelBackgroundSize = 2f;
 
+    /// <summary>The sea of both tile sets: shown around the map, above its top and below its bottom edge.</summary>
+    public static readonly SKColor SeaColor = new(170, 206, 232);
+
     private static readonly SKColor BarColor = new(0x1B, 0x28, 0x38, 232);
     private static readonly SKColor IntroColor = HexColor.Parse("#EAF4FD", SKColors.White);
     private static readonly SKColor RowColor = new(255, 255, 255, 235);
     private static readonly SKColor DarkRowColor = new(0x2B, 0x2B, 0x2B, 240);
     private static readonly SKColor RowTextColor = HexColor.Parse(ThemeManager.LightText, SKColors.Black);
     private static readonly SKColor DarkRowTextColor = HexColor.Parse("#E6E6E6", SKColors.White);
-    private static readonly SKColor CountryLabelColor = new(0x1B, 0x28, 0x38, 150);
+    private static readonly SKColor CountryLabelColor = new(0x1B, 0x28, 0x38, 115);
 
     private static Sprite? plainSprite;
 
@@ -67,7 +70,7 @@ public static class MapScene
         BuildPin("UserPin", UserPinOrder);
         BuildDestinationPin();
         var countryName = new GameObject("CountryName").AddComponent<WorldText>();
-        countryName.FontSize = 1.1f;
+        countryName.FontSize = 0.9f;
         countryName.Bold = true;
         countryName.Color = CountryLabelColor;
 
@@ -146,11 +149,12 @@ public static class MapScene
         if (button.GetComponent<Image>() is { } image) image.PreserveAspect = true;
     }
 
-    /// <summary>Shows a row mark that the template leaves empty.</summary>
+    /// <summary>Shows a row mark that the template leaves empty; it stands in place of the star beneath it.</summary>
     public static void ShowMark(Image mark, string sprite)
     {
         mark.Sprite = Resources.LoadSprite(sprite);
         mark.Color = SKColors.White;
+        if (mark.GameObject.Parent?.GetComponent<Image>() is { } star) star.Color = SKColors.Transparent;
     }
 
     private static void BuildQuestionBar(GameObject canvas, WorldMapQuiz quiz)

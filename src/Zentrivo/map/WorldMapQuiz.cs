@@ -79,6 +79,8 @@ public sealed partial class WorldMapQuiz : Component
         StartRoutine(FadeAndChangeAvatar(false));
         introImage.GameObject.SetActive(true);
         ThemeManager.UpdateTheme(false);
+        // The map is the same in both themes; where the view reaches past its edges the sea goes on.
+        camera.BackgroundColor = MapScene.SeaColor;
         SetQuestionTextColor();
         StartRoutine(FadeIntro());
     }

@@ -43,6 +43,9 @@ public sealed class CountryPickerTests
         // A wrong country shows the cross; no row has a colour swatch, no lines, no country label.
         Assert.Equal(WorldMapQuiz.WrongCountrySprite, ResultMark(rows[1])!.Sprite?.Name);
         Assert.NotEqual(WorldMapQuiz.WrongCountrySprite, ResultMark(rows[0])!.Sprite?.Name);
+        // The cross takes the star's place; the right answer keeps its star.
+        Assert.Equal(0, rows[1].FindChild("WinnerMark")!.GetComponent<Image>()!.Color.Alpha);
+        Assert.Equal(255, rows[0].FindChild("WinnerMark")!.GetComponent<Image>()!.Color.Alpha);
         Assert.All(rows, r => Assert.Null(r.FindChild("Swatch")));
         Assert.Empty(map.Lines());
         Assert.Equal("", map.Host.TextOf("CountryName"));

@@ -181,7 +181,8 @@ public sealed class WorldMapQuizTests
         Assert.Equal("icons8-germany", map.Quiz.categoryImage.Sprite?.Name);
         Assert.Equal("Germany", map.Quiz.categoryText.Content);
         Assert.Equal(HexColor.Parse(WorldMapQuiz.QuestionTextColor, SKColors.Empty), map.Host.ColorOf("QuestionText"));
-        Assert.Equal(HexColor.Parse(ThemeManager.DarkBackground, SKColors.Empty), map.Camera.BackgroundColor);
+        // Past the map's edges the view shows the tiles' own sea, in either theme.
+        Assert.Equal(map.Quiz.GetColor(map.WorldOf(new System.Numerics.Vector2(-50, -30))), $"{map.Camera.BackgroundColor.Red:X2}{map.Camera.BackgroundColor.Green:X2}{map.Camera.BackgroundColor.Blue:X2}");
         map.Host.StepSeconds(2.2);
         Assert.Null(map.Host.Find("IntroCard"));
 
