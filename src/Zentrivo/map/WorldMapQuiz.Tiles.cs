@@ -20,6 +20,9 @@ public sealed partial class WorldMapQuiz
 
     public float LastTileAdjustmentXPosition => tileLoader.LastTileAdjustmentXPosition;
 
+    /// <summary>Whether the tile of this id has been created.</summary>
+    internal bool HasTile(int tileId) => tileLoader.GetTile(tileId) != null;
+
     /// <summary>Creates the tiles, or puts the other tile set's pictures on them, two per frame nearest first.</summary>
     private IEnumerator InitTiles(bool showBorders)
     {
