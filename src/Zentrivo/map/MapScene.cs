@@ -167,7 +167,7 @@ public static class MapScene
         quiz.QuestionBackgroundRect = bar.RectTransform;
 
         var content = Ui.Element(bar, "QuestionContent", new(0, 0), new(1, 0), new(0, 0), new(0, 100));
-        var question = Ui.Label(content, "QuestionText", "", 32, TextAnchor.MiddleCenter, bold: true, translate: false);
+        var question = Ui.Label(content, "QuestionText", "", WorldMapQuiz.QuestionFontSize, TextAnchor.MiddleCenter, bold: true, translate: false);
         Ui.Place(question.GameObject, Vector2.Zero, Vector2.One, new(40, 6), new(-120, -6));
         question.Color = HexColor.Parse(WorldMapQuiz.QuestionTextColor, SKColors.LightGray);
 

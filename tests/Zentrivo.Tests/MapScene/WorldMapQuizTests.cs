@@ -251,4 +251,24 @@ public sealed class WorldMapQuizTests
         Assert.Equal(0.3f, back.Transform.LocalScale.Y);
         Assert.True(label.SortingOrder > back.SortingOrder);
     }
+
+    [Fact]
+    public void ALongQuestionInANarrowWindowTakesASmallerFontToStayInTheBar()
+    {
+        MapSceneHost.ResetGame();
+        MapSceneHost.Seats(2);
+        GameSettings.SetLanguage("German");
+        Localizer.LoadTable = () => "x|en|de\n|Where is %1?|Wo in aller Welt liegt nur der Ort, der unter dem Namen %1 bekannt ist, auf dieser Karte?\n";
+        Localizer.Reset();
+        var narrow = MapSceneHost.Open(Categories.MapGermany, 720, 1280);
+        var text = narrow.Quiz.QuestionBackgroundRect.GameObject.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "QuestionText");
+        Assert.True(text.FontSize < WorldMapQuiz.QuestionFontSize);
+        var (w, h) = text.PreferredSize;
+        var box = text.RectTransform!.Size;
+        Assert.True(MathF.Ceiling(w * 1.15f / box.X) * h <= box.Y, $"{w} x {h} in {box}");
+
+        // The same question in a wide window keeps the full size.
+        var wide = MapSceneHost.Open(Categories.MapGermany, 1920, 1080);
+        Assert.Equal(WorldMapQuiz.QuestionFontSize, wide.Host.Find("QuestionText")!.GetComponentInChildren<Text>()!.FontSize);
+    }
 }
