@@ -31,7 +31,7 @@ public static class Program
         GameScenes.RegisterAll();
         ShowcaseScene.Register();
         MapScene.Register();
-        string first = options.Scene ?? (SceneManager.IsRegistered(StartScene) ? StartScene : ShowcaseScene.Name);
+        string first = options.Scene ?? FirstScene();
         if (!SceneManager.IsRegistered(first))
         {
             Console.Error.WriteLine($"Zentrivo: there is no scene {first}; scenes: {string.Join(", ", SceneManager.Names.Order())}");
@@ -60,6 +60,10 @@ public static class Program
             KeyValueStore.Current.Save();
         }
     }
+
+    /// <summary>The start screen when there is one; until then a question of the default game.</summary>
+    private static string FirstScene() =>
+        new[] { StartScene, QuestionQuizScene.Name }.FirstOrDefault(SceneManager.IsRegistered) ?? ShowcaseScene.Name;
 
     private static IAnalyticsClient CreateAnalyticsClient()
     {

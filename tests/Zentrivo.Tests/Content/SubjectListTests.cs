@@ -1,3 +1,4 @@
+using Zentrivo.Engine;
 using static Zentrivo.GameReferrer;
 
 namespace Zentrivo.Tests.Content;
@@ -5,6 +6,14 @@ namespace Zentrivo.Tests.Content;
 [Collection("GameData")]
 public class SubjectListTests
 {
+    // AnswerExtra is the subject's name in the display language: start each test in English.
+    public SubjectListTests()
+    {
+        KeyValueStore.Current = KeyValueStore.InMemory();
+        Application.SystemLanguage = "English";
+        Localizer.Reset();
+    }
+
     public delegate List<GameData.AnswerOption> SubjectList(Categories category, int correct, int total);
 
     private static readonly Dictionary<string, (Categories Category, SubjectList Build, string[] Subjects)> Lists = new()

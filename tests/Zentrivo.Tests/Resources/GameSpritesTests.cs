@@ -22,6 +22,7 @@ public class GameSpritesTests
             { "country flags", flagRows.Select(r => "flags/" + Data.CountryFlag(r.Name)).ToArray() },
             { "logos", logoRows.Select(r => "logos/" + r.Extra + ".svg").ToArray() },
             { "Pokemon cards", pokemonRows.Select(r => "pokemons/" + r.Extra + ".svg").ToArray() },
+            { "comparison category icons", QuizCategories.All.Select(c => c.Icon).ToArray() },
             { "map category icons", GameReferrer.MapCategories.Select(c => mapData.GetMapCateogryInfo(c).Flag).ToArray() },
             { "player slots", GameReferrer.PlayerSlots.SelectMany(s => new[] { s.Avatar, s.Pin, s.MapPin }).ToArray() },
             { "frames in both looks", frames.Concat(frames.Select(f => f + ThemeManager.DarkPrefix)).ToArray() },
