@@ -1,11 +1,15 @@
 namespace Zentrivo.Bench;
 
-/// <summary>Benchmarks: BenchmarkDotNet's switcher, "--memory" for the 560-tile memory check, or "--quiz-pictures DIR" for the two question frames of the quiz benchmark.</summary>
+/// <summary>
+/// Benchmarks: BenchmarkDotNet's switcher, "--memory" for the 560-tile memory check, "--map-memory" for the
+/// peak memory of scene "Map", or "--quiz-pictures DIR" for the two question frames of the quiz benchmark.
+/// </summary>
 public static class BenchMain
 {
     public static void Main(string[] args)
     {
         if (args.Contains("--memory")) { MemoryCheck.Run(); return; }
+        if (args.Contains("--map-memory")) { MemoryCheck.RunMap(); return; }
         if (args.Length == 2 && args[0] == "--quiz-pictures") { QuizBenchmark.SavePictures(args[1]); return; }
         BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);
     }

@@ -30,6 +30,7 @@ public static class Program
 
         GameScenes.RegisterAll();
         ShowcaseScene.Register();
+        MapScene.Register();
         string first = options.Scene ?? FirstScene();
         if (!SceneManager.IsRegistered(first))
         {

@@ -5,7 +5,7 @@ namespace Zentrivo;
 public partial class MapData
 {
     /// <summary>The location list of each map category, built at its first request and kept for the run.</summary>
-    private static readonly Dictionary<Categories, List<LocationData>> Lists = new();
+    internal static readonly Dictionary<Categories, List<LocationData>> Lists = new();
 
     /// <summary>
     /// The category's places: the cached list itself. The first request builds it and, when the

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Zentrivo.Engine;
+
+namespace Zentrivo;
+
+/// <summary>
+/// Moves the map camera under the fixed centre pin and zooms it: mouse drag and wheel, or one-finger pan and
+/// two-finger pinch. Zooming changes the field of view; the pan speed follows the zoom and every pin keeps its
+/// size on screen. The user pin ("UserPin") always stands at the camera's centre.
+/// </summary>
+public sealed class MapCameraHandler : Component
+{
+    public const float DefaultZoom = 60;
+    public const float ZoomSpeedTouch = 0.1f;
+    public const float ZoomSpeedMouse = 0.5f;
+
+    /// <summary>
+    /// Lowest and highest camera y after a pan. The lower bound is the map picture's bottom edge, so that
+    /// the southernmost places (Tierra del Fuego lies below y −95) can be brought under the pin.
+    /// </summary>
+    public static readonly float[] BoundsZ = { -99f, 0f };
+
+    /// <summary>Smallest and largest field of view in degrees.</summary>
+    public static readonly float[] ZoomBounds = { 10f, 130f };
+
+    private float _panSpeed = 22.5f;
+    private Camera cam = null!;
+    private Vector3 lastPanPosition;
+    private int panFingerId;
+    private bool wasZoomingLastFrame;
+    private Vector2[]? lastZoomPositions;
+    private Transform t = null!;
+    private GameObject? userPin;
+    private float cameraScale = 1;
+    private float lastWidth;
+
+    /// <summary>Pins shown at the end of a question; they scale with the user pin.</summary>
+    public List<GameObject> ResultPins { get; } = new();
+
+    /// <summary>World units moved per screen width (or height) of drag.</summary>
+    public float PanSpeed => _panSpeed;
+
+    /// <summary>Pin size factor: 0.5 in portrait, else 1.</summary>
+    public float CameraScale => cameraScale;
+
+    protected override void Awake()
+    {
+        cam = GetComponent<Camera>()!;
+        userPin = GameObject.Find("UserPin");
+        t = Transform;
+    }
+
+    protected override void Update()
+    {
+        // A machine with a touch screen and a mouse pans with whichever is in use: fingers when any is down.
+        if (Input.TouchCount > 0) HandleTouch();
+        else
+        {
+            wasZoomingLastFrame = false;
+            HandleMouse();
+        }
+
+        if (lastWidth != Screen.Width)
+        {
+            lastWidth = Screen.Width;
+            cameraScale = Screen.Orientation == ScreenOrientation.Portrait ? 0.5f : 1f;
+            ResetZoom();
+        }
+    }
+
+    /// <summary>Back to the default field of view, its pan speed and pin size.</summary>
+    public void ResetZoom()
+    {
+        cam.FieldOfView = DefaultZoom;
+        _panSpeed = 26;
+        UpdatePinZoom();
+    }
+
+    private void HandleTouch()
+    {
+        switch (Input.TouchCount)
+        {
+            case 2:
+            {
+                var newPositions = new[] { Input.GetTouch(0).Position, Input.GetTouch(1).Position };
+                if (wasZoomingLastFrame)
+                {
+                    float newDistance = Vector2.Distance(newPositions[0], newPositions[1]);
+                    float oldDistance = Vector2.Distance(lastZoomPositions![0], lastZoomPositions[1]);
+                    ZoomCamera(newDistance - oldDistance, ZoomSpeedTouch);
+                }
+                else wasZoomingLastFrame = true;
+                lastZoomPositions = newPositions;
+                break;
+            }
+            case 1:
+            {
+                var touch = Input.GetTouch(0);
+                if (wasZoomingLastFrame)
+                {
+                    // The finger left on the screen after a pinch pans on from where it is now.
+                    wasZoomingLastFrame = false;
+                    lastPanPosition = new Vector3(touch.Position, 0);
+                    panFingerId = touch.FingerId;
+                    break;
+                }
+                if (touch.Phase == TouchPhase.Began)
+                {
+                    lastPanPosition = new Vector3(touch.Position, 0);
+                    panFingerId = touch.FingerId;
+                }
+                else if (touch.FingerId == panFingerId && touch.Phase == TouchPhase.Moved)
+                {
+                    PanCamera(new Vector3(touch.Position, 0));
+                }
+                break;
+            }
+            default:
+                wasZoomingLastFrame = false;
+                break;
+        }
+    }
+
+    private void HandleMouse()
+    {
+        if (Input.GetMouseButtonDown(0)) lastPanPosition = Input.MousePosition;
+        else if (Input.GetMouseButton(0)) PanCamera(Input.MousePosition);
+        ZoomCamera(Input.ScrollWheel, ZoomSpeedMouse);
+    }
+
+    private void PanCamera(Vector3 newPanPosition)
+    {
+        var offset = cam.ScreenToViewportPoint(lastPanPosition - newPanPosition);
+        var move = new Vector3(offset.X * _panSpeed, offset.Y * _panSpeed, 0);
+        var position = t.Position + move;
+        position.Y = Math.Clamp(position.Y, BoundsZ[0], BoundsZ[1]);
+        t.Position = position;
+        lastPanPosition = newPanPosition;
+        if (userPin != null) userPin.Transform.Position = new Vector3(position.X, position.Y, 0);
+    }
+
+    private void ZoomCamera(float offset, float speed)
+    {
+        if (offset == 0) return;
+        cam.FieldOfView = Math.Clamp(cam.FieldOfView - offset * speed, ZoomBounds[0], ZoomBounds[1]);
+        UpdatePanSpeed(cam.FieldOfView);
+        UpdatePinZoom();
+    }
+
+    private void UpdatePanSpeed(float fieldOfView)
+    {
+        _panSpeed = PanSpeedFor(fieldOfView);
+    }
+
+    /// <summary>The pan speed of a field of view: slower when zoomed in.</summary>
+    public static float PanSpeedFor(float fieldOfView) => fieldOfView switch
+    {
+        < 20 => 1,
+        < 25 => 2,
+        < 30 => 3,
+        < 35 => 5,
+        < 40 => 7,
+        < 45 => 10,
+        < 50 => 13,
+        < 55 => 17,
+        < 60 => 21,
+        < 65 => 26,
+        < 70 => 31,
+        < 75 => 38,
+        < 80 => 45,
+        _ => 50,
+    };
+
+    private void UpdatePinZoom()
+    {
+        float s = cam.FieldOfView / DefaultZoom * cameraScale;
+        var scale = new Vector3(s, s, 1);
+        if (userPin != null) userPin.Transform.LocalScale = scale;
+        foreach (var pin in ResultPins) pin.Transform.LocalScale = scale;
+    }
+}

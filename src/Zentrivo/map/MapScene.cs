@@ -1,0 +1,280 @@
+using System.Numerics;
+using SkiaSharp;
+using Zentrivo.Engine;
+
+namespace Zentrivo;
+
+/// <summary>
+/// Scene "Map" built in code: the camera with the quiz controller and the map camera handler, the tiles'
+/// parent, the pins, the country label, the question bar, the Next button, the result rows, the intro card
+/// and the quit dialog; and the templates "Prefab/MapTile", "Prefab/PlayerRow" and "Prefab/Line".
+/// </summary>
+public static class MapScene
+{
+    public const string Name = GameReferrer.SceneMap;
+
+    /// <summary>The camera's distance from the map plane: at the default zoom a 16:9 view is about 26 units wide.</summary>
+    public const float CameraDistance = 12;
+
+    /// <summary>Width of a pin in world units at the default zoom.</summary>
+    public const float PinWidth = 1.1f;
+
+    /// <summary>The pins' tip, as a fraction of the picture from its lower left corner.</summary>
+    public static readonly Vector2 PinTip = new(0.5f, 0.12f);
+
+    public const int TileOrder = 0;
+    public const int CountryLabelOrder = 2;
+    public const int LineOrder = 5;
+    public const int ResultPinOrder = 10;
+    public const int DestinationPinOrder = 11;
+    public const int UserPinOrder = 12;
+    public const int LabelBackgroundOrder = 14;
+    public const int TargetLabelOrder = 15;
+
+    private const float LabelFontSize = 0.34f;
+    /// <summary>The label background's own size in world units; it is scaled to fit the label.</summary>
+    private const float LabelBackgroundSize = 2f;
+
+    /// <summary>The sea of both tile sets: shown around the map, above its top and below its bottom edge.</summary>
+    public static readonly SKColor SeaColor = new(170, 206, 232);
+
+    private static readonly SKColor BarColor = new(0x1B, 0x28, 0x38, 232);
+    private static readonly SKColor IntroColor = HexColor.Parse("#EAF4FD", SKColors.White);
+    private static readonly SKColor RowColor = new(255, 255, 255, 235);
+    private static readonly SKColor DarkRowColor = new(0x2B, 0x2B, 0x2B, 240);
+    private static readonly SKColor RowTextColor = HexColor.Parse(ThemeManager.LightText, SKColors.Black);
+    private static readonly SKColor DarkRowTextColor = HexColor.Parse("#E6E6E6", SKColors.White);
+    private static readonly SKColor CountryLabelColor = new(0x1B, 0x28, 0x38, 115);
+
+    private static Sprite? plainSprite;
+
+    public static void Register()
+    {
+        SceneManager.Register(Name, Build);
+        Resources.RegisterTemplate(WorldMapQuiz.TileTemplate, BuildTile);
+        Resources.RegisterTemplate(WorldMapQuiz.PlayerRowTemplate, BuildPlayerRow);
+        Resources.RegisterTemplate(WorldMapQuiz.LineTemplate, BuildLine);
+    }
+
+    private static void Build()
+    {
+        var cameraObject = new GameObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0, 0, -CameraDistance);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = MapCameraHandler.DefaultZoom;
+        camera.BackgroundColor = HexColor.Parse(ThemeManager.LightBackground, SKColors.LightBlue);
+        cameraObject.AddComponent<MapCameraHandler>();
+        var quiz = cameraObject.AddComponent<WorldMapQuiz>();
+
+        new GameObject("tiles");
+        BuildPin("UserPin", UserPinOrder);
+        BuildDestinationPin();
+        var countryName = new GameObject("CountryName").AddComponent<WorldText>();
+        countryName.FontSize = 0.9f;
+        countryName.Bold = true;
+        countryName.Color = CountryLabelColor;
+
+        var canvas = Ui.Canvas();
+        BuildQuestionBar(canvas, quiz);
+        BuildNextButton(canvas);
+        quiz.resultRows = BuildResultRows(canvas);
+        quiz.challengeStars = BuildStarRow(canvas);
+        BuildIntroCard(canvas, quiz);
+
+        quiz.quizDialog = Dialogs.AddQuitDialog();
+        quiz.clickAudio = Clips.Load("sounds/click");
+    }
+
+    /// <summary>A pin in the world whose tip stands at its position; the user pin and the result pins.</summary>
+    public static GameObject BuildPin(string name, int order = ResultPinOrder)
+    {
+        var pin = new GameObject(name);
+        var sprite = pin.AddComponent<SpriteRenderer>();
+        sprite.Pivot = PinTip;
+        sprite.SortingOrder = order;
+        return pin;
+    }
+
+    /// <summary>Gives a pin a picture by name, sized to <see cref="PinWidth"/> world units whatever its pixels.</summary>
+    public static void SetPinSprite(SpriteRenderer pin, string sprite)
+    {
+        pin.Sprite = Resources.LoadSprite(sprite);
+        if (pin.Sprite != null) pin.PixelsPerUnit = pin.Sprite.Width / PinWidth;
+    }
+
+    private static void BuildDestinationPin()
+    {
+        var pin = new GameObject("DestinationPin");
+        var sprite = pin.AddComponent<SpriteRenderer>();
+        sprite.Pivot = PinTip;
+        sprite.SortingOrder = DestinationPinOrder;
+        SetPinSprite(sprite, "icons8-map_pin");
+
+        var label = new GameObject("DestinationLabel", pin);
+        label.Transform.LocalPosition = new Vector3(0, PinWidth * 0.88f + 0.4f, 0);
+        var text = label.AddComponent<WorldText>();
+        text.FontSize = LabelFontSize;
+        text.Bold = true;
+        text.SortingOrder = TargetLabelOrder;
+
+        var background = new GameObject("LabelBackground", label);
+        var back = background.AddComponent<SpriteRenderer>();
+        back.Sprite = PlainSprite();
+        back.PixelsPerUnit = back.Sprite.Width / LabelBackgroundSize;
+        back.SortingOrder = LabelBackgroundOrder;
+    }
+
+    /// <summary>Writes the target label and fits its background around it: 0.2 units beyond the text each side.</summary>
+    public static void ShowTargetLabel(GameObject destinationPin, string content)
+    {
+        var text = destinationPin.FindChild("DestinationLabel")!.GetComponent<WorldText>()!;
+        var back = destinationPin.FindChild("LabelBackground")!.GetComponent<SpriteRenderer>()!;
+        text.Content = content;
+        text.SortingOrder = TargetLabelOrder;
+        bool dark = ThemeManager.GetPrefix() == ThemeManager.DarkPrefix;
+        text.Color = dark ? DarkRowTextColor : RowTextColor;
+        back.Color = dark ? DarkRowColor : RowColor;
+
+        float textWidth = TextShaper.ShapeRuns(content, text.FontSize, text.Bold).Sum(r => r.Width);
+        float e = textWidth / 2 * text.Transform.LossyScale.X;
+        back.Transform.LocalScale = Vector3.One;
+        float b = back.WorldSize.X / 2;
+        if (b > 0) back.Transform.LocalScale = new Vector3((e + 0.2f) / b, 0.3f, 1);
+    }
+
+    /// <summary>The Next button after the last answer: the arrow alone, without the confirm caption.</summary>
+    public static void ShowNextPageLook(GameObject button)
+    {
+        button.FindChild("Text")?.SetActive(false);
+        if (button.GetComponent<Image>() is { } image) image.PreserveAspect = true;
+    }
+
+    /// <summary>Shows a row mark that the template leaves empty; it stands in place of the star beneath it.</summary>
+    public static void ShowMark(Image mark, string sprite)
+    {
+        mark.Sprite = Resources.LoadSprite(sprite);
+        mark.Color = SKColors.White;
+        if (mark.GameObject.Parent?.GetComponent<Image>() is { } star) star.Color = SKColors.Transparent;
+    }
+
+    private static void BuildQuestionBar(GameObject canvas, WorldMapQuiz quiz)
+    {
+        // Anchored to the top edge; its height grows by the display cut-out in portrait.
+        var bar = Ui.Element(canvas, "QuestionBackground", new(0, 1), new(1, 1), new(0, -100), new(0, 0));
+        bar.RectTransform!.Pivot = new Vector2(0.5f, 1);
+        bar.RectTransform.AnchoredPosition = Vector2.Zero;
+        Ui.Image(bar, null, BarColor);
+        quiz.QuestionBackgroundRect = bar.RectTransform;
+
+        var content = Ui.Element(bar, "QuestionContent", new(0, 0), new(1, 0), new(0, 0), new(0, 100));
+        var question = Ui.Label(content, "QuestionText", "", WorldMapQuiz.QuestionFontSize, TextAnchor.MiddleCenter, bold: true, translate: false);
+        Ui.Place(question.GameObject, Vector2.Zero, Vector2.One, new(40, 6), new(-120, -6));
+        question.Color = HexColor.Parse(WorldMapQuiz.QuestionTextColor, SKColors.LightGray);
+
+        var avatarFrame = Ui.Element(content, "AvatarFrame", new(1, 0.5f), new(1, 0.5f), new(-100, -40), new(-20, 40));
+        Ui.Image(avatarFrame, null, new SKColor(255, 255, 255, 40), 40);
+        var avatar = Ui.Element(avatarFrame, "Avatar", Vector2.Zero, Vector2.One, new(6, 6), new(-6, -6));
+        quiz.avatar = Ui.Image(avatar, null);
+        quiz.avatar.PreserveAspect = true;
+    }
+
+    private static void BuildNextButton(GameObject canvas)
+    {
+        var element = Ui.Element(canvas, "NextPlayerButton", new(1, 0), new(1, 0), new(-170, 30), new(-30, 130));
+        var image = Ui.Image(element, "icons8-0_c_withoutborder");
+        var button = element.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Ui.Label(element, "Text", "OK", 40, bold: true).Color = HexColor.Parse("#1B2838", SKColors.Black);
+    }
+
+    private static GameObject BuildResultRows(GameObject canvas)
+    {
+        var rows = Ui.Element(canvas, "ResultRows", new(0, 1), new(0, 1), new(20, -520), new(400, -20));
+        var layout = rows.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 10;
+        return rows;
+    }
+
+    private static GameObject BuildStarRow(GameObject canvas)
+    {
+        var stars = Ui.Element(canvas, "ChallengeStars", new(0, 0), new(0, 0), new(20, 20), new(420, 90));
+        stars.RectTransform!.Pivot = new Vector2(0, 0);
+        var grid = stars.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(54, 54);
+        grid.Spacing = new Vector2(6, 6);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 5;
+        return stars;
+    }
+
+    private static void BuildIntroCard(GameObject canvas, WorldMapQuiz quiz)
+    {
+        var card = Ui.Fill(canvas, "IntroCard");
+        Ui.Image(card, null, IntroColor);
+        quiz.introImage = card.AddComponent<CanvasGroup>();
+        quiz.introImage.BlocksRaycasts = false;
+
+        var icon = Ui.Element(card, "CategoryImage", new(0.5f, 0.5f), new(0.5f, 0.5f), new(-90, -20), new(90, 160));
+        quiz.categoryImage = Ui.Image(icon, null);
+        quiz.categoryImage.PreserveAspect = true;
+        quiz.categoryText = Ui.Label(card, "CategoryText", "", 48, TextAnchor.UpperCenter, bold: true, translate: false);
+        Ui.Place(quiz.categoryText.GameObject, new(0, 0.5f), new(1, 0.5f), new(40, -140), new(-40, -40));
+    }
+
+    private static GameObject BuildTile()
+    {
+        var tile = new GameObject("MapTile");
+        var sprite = tile.AddComponent<SpriteRenderer>();
+        sprite.Pivot = new Vector2(0, 1);
+        sprite.PixelsPerUnit = 100;
+        sprite.SortingOrder = TileOrder;
+        return tile;
+    }
+
+    private static GameObject BuildLine()
+    {
+        var line = new GameObject("Line");
+        line.AddComponent<LineRenderer>().SortingOrder = LineOrder;
+        return line;
+    }
+
+    /// <summary>
+    /// One result: the winner mark with the result mark over it (left of the panel), then the panel with the
+    /// avatar, the colour swatch and the distance. The whole row is a button.
+    /// </summary>
+    private static GameObject BuildPlayerRow()
+    {
+        bool dark = ThemeManager.GetPrefix() == ThemeManager.DarkPrefix;
+        var row = GameObject.CreateUI("PlayerRow");
+        row.RectTransform!.SizeDelta = new Vector2(360, 68);
+        var button = row.AddComponent<Button>();
+
+        var winner = Ui.Element(row, "WinnerMark", new(0, 0.5f), new(0, 0.5f), new(0, -26), new(52, 26));
+        Ui.Image(winner, "icons8-filled_star").PreserveAspect = true;
+        var result = Ui.Fill(winner, "ResultMark", 4);
+        Ui.Image(result, null, SKColors.Transparent).PreserveAspect = true;
+
+        var panel = Ui.Element(row, "Panel", new(0, 0), new(1, 1), new(62, 0), new(0, 0));
+        button.TargetGraphic = Ui.Image(panel, null, dark ? DarkRowColor : RowColor, 18);
+
+        var avatar = Ui.Element(panel, "Avatar", new(0, 0.5f), new(0, 0.5f), new(8, -28), new(64, 28));
+        Ui.Image(avatar, null).PreserveAspect = true;
+        var swatch = Ui.Element(panel, "Swatch", new(0, 0.5f), new(0, 0.5f), new(74, -22), new(90, 22));
+        Ui.Image(swatch, null, SKColors.Gray, 8);
+
+        var distance = Ui.Label(panel, "Distance", "", 30, TextAnchor.MiddleLeft, bold: true, translate: false);
+        Ui.Place(distance.GameObject, Vector2.Zero, Vector2.One, new(104, 0), new(-12, 0));
+        distance.Color = dark ? DarkRowTextColor : RowTextColor;
+        return row;
+    }
+
+    /// <summary>A white square picture; tinted, it is the target label's background.</summary>
+    private static Sprite PlainSprite()
+    {
+        if (plainSprite != null) return plainSprite;
+        using var surface = SKSurface.Create(new SKImageInfo(16, 16, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.White);
+        plainSprite = PictureSprite.FromImage("plain", surface.Snapshot());
+        return plainSprite;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Zentrivo.Engine;
+using Zentrivo.Tests.Engine;
+using static Zentrivo.GameReferrer;
+
+namespace Zentrivo.Tests.MapScene;
+
+[Collection(EngineCollection.Name)]
+public sealed class MapCameraHandlerTests
+{
+    private static MapSceneHost OpenMap(int width = 1280, int height = 720)
+    {
+        MapSceneHost.ResetGame();
+        MapSceneHost.Seats(2);
+        return MapSceneHost.Open(Categories.MapGermany, width, height);
+    }
+
+    private static void Wheel(MapSceneHost map, float notches)
+    {
+        Input.InjectWheel(notches);
+        map.Host.Step();
+    }
+
+    [Fact]
+    public void TheFirstFrameResetsTheZoomAndPinsHaveTheirOwnSize()
+    {
+        var map = OpenMap();
+        Assert.Equal(MapCameraHandler.DefaultZoom, map.Camera.FieldOfView);
+        Assert.Equal(26, map.Handler.PanSpeed);
+        Assert.Equal(new Vector3(1, 1, 1), map.UserPin.LocalScale);
+    }
+
+    [Theory]
+    // wheel notches (10 axis units each), field of view and pan speed after, pin scale
+    [InlineData(10, 10, 1, 10f / 60)]
+    [InlineData(-20, 130, 50, 130f / 60)]
+    [InlineData(2, 50, 17, 50f / 60)]      // 50 is not below 50
+    [InlineData(1.02f, 54.9f, 17, 54.9f / 60)]
+    [InlineData(-4, 80, 50, 80f / 60)]
+    public void TheWheelZoomsWithinItsBoundsAndSetsPanSpeedAndPinScale(float notches, float fov, float speed, float scale)
+    {
+        var map = OpenMap();
+        Wheel(map, notches);
+        Assert.Equal(fov, map.Camera.FieldOfView, 3);
+        Assert.Equal(speed, map.Handler.PanSpeed);
+        Assert.Equal(scale, map.UserPin.LocalScale.X, 4);
+        Assert.Equal(1, map.UserPin.LocalScale.Z);
+    }
+
+    [Fact]
+    public void AWheelValueOfZeroLeavesZoomAndPinsAlone()
+    {
+        var map = OpenMap();
+        Wheel(map, -1);
+        var fov = map.Camera.FieldOfView;
+        map.UserPin.LocalScale = new Vector3(7, 7, 1);
+        Wheel(map, 0);
+        Assert.Equal(fov, map.Camera.FieldOfView);
+        Assert.Equal(7, map.UserPin.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(60, 26)]
+    [InlineData(59.9f, 21)]
+    [InlineData(80, 50)]
+    [InlineData(79.9f, 45)]
+    [InlineData(10, 1)]
+    [InlineData(19.99f, 1)]
+    [InlineData(20, 2)]
+    [InlineData(44.9f, 10)]
+    [InlineData(130, 50)]
+    public void PanSpeedSteps(float fov, float speed) => Assert.Equal(speed, MapCameraHandler.PanSpeedFor(fov));
+
+    [Fact]
+    public void DraggingAcrossTheScreenWidthMovesTheCameraByThePanSpeedAndThePinFollows()
+    {
+        var map = OpenMap();
+        var start = map.CameraXY;
+        // Dragging to the right moves the camera west: the map follows the hand.
+        map.Host.Drag(new Vector2(100, 360), new Vector2(100 + 1280, 360));
+        Assert.Equal(start.X - 26, map.CameraXY.X, 3);
+        Assert.Equal(start.Y, map.CameraXY.Y, 3);
+        Assert.Equal(new Vector3(map.CameraXY, 0), map.UserPin.Position);
+    }
+
+    [Theory]
+    [InlineData(-2000, 0)]     // dragging far down carries the camera north: it stops at the top edge
+    [InlineData(4000, -99)]    // and south at the map's bottom edge
+    public void PanStopsAtTheMapsTopAndBottom(float dragUp, float boundY)
+    {
+        var map = OpenMap();
+        map.Host.Drag(new Vector2(640, 360), new Vector2(640, 360 + dragUp), frames: 20);
+        Assert.Equal(boundY, map.CameraXY.Y, 3);
+        Assert.Equal(new Vector3(map.CameraXY, 0), map.UserPin.Position);
+    }
+
+    [Fact]
+    public void TheCameraCanReachEveryPlaceOfEveryMapCategory()
+    {
+        var mapData = new MapData();
+        var projection = MercatorMap.World();
+        GameSettings.SetBigCities(false);
+        foreach (var category in MapCategories.Where(c => c != Categories.MapCountryPicker))
+            foreach (var place in mapData.GetList(category))
+            {
+                float y = projection.GetScreenLocation(place.X, place.Y).Y;
+                Assert.True(y >= MapCameraHandler.BoundsZ[0] && y <= MapCameraHandler.BoundsZ[1], $"{place.Name} at y {y}");
+            }
+    }
+
+    [Fact]
+    public void APinchZoomsByTheChangeInSpreadAndTheFingerLeftPansFromWhereItIs()
+    {
+        var map = OpenMap();
+        Input.InjectTouchDown(1, 500, 360);
+        map.Host.Step();
+        Input.InjectTouchDown(2, 700, 360);
+        map.Host.Step(); // the first two-finger frame only records the spread
+        Assert.Equal(60, map.Camera.FieldOfView);
+
+        Input.InjectTouchMove(1, 450, 360);
+        Input.InjectTouchMove(2, 750, 360);
+        map.Host.Step(); // spread 200 -> 300
+        Assert.Equal(50, map.Camera.FieldOfView, 3);
+
+        var before = map.CameraXY;
+        Input.InjectTouchUp(2, 750, 360);
+        map.Host.Step();
+        map.Host.Step();
+        // The finger that stays moves 128 px; the camera follows that move, not a jump from where it went down.
+        Input.InjectTouchMove(1, 450 + 128, 360);
+        map.Host.Step();
+        float speed = MapCameraHandler.PanSpeedFor(50);
+        Assert.Equal(before.X - 128f / 1280 * speed, map.CameraXY.X, 3);
+    }
+
+    [Fact]
+    public void AThirdFingerStopsTheZoomUntilTwoAreLeft()
+    {
+        var map = OpenMap();
+        Input.InjectTouchDown(1, 500, 360);
+        Input.InjectTouchDown(2, 700, 360);
+        map.Host.Step();
+        Input.InjectTouchDown(3, 600, 200);
+        map.Host.Step();
+        Input.InjectTouchMove(1, 400, 360);
+        map.Host.Step();
+        Assert.Equal(60, map.Camera.FieldOfView);
+
+        Input.InjectTouchUp(3, 600, 200);
+        map.Host.Step(); // the lifted finger still counts in the frame it ends
+        map.Host.Step(); // back to two fingers: this frame records again
+        Input.InjectTouchMove(2, 800, 360);
+        map.Host.Step(); // spread 300 -> 400
+        Assert.Equal(50, map.Camera.FieldOfView, 3);
+    }
+
+    [Fact]
+    public void TouchesAreUsedWhenPresentAndTheMouseOtherwise()
+    {
+        var map = OpenMap();
+        Input.TouchSupported = true;
+        var start = map.CameraXY;
+        map.Host.Drag(new Vector2(100, 360), new Vector2(740, 360));
+        Assert.Equal(start.X - 13, map.CameraXY.X, 3);
+
+        Input.TouchSupported = false;
+        start = map.CameraXY;
+        Input.InjectTouchDown(5, 740, 360);
+        map.Host.Step();
+        Input.InjectTouchMove(5, 100, 360);
+        map.Host.Step();
+        Assert.Equal(start.X + 13, map.CameraXY.X, 3);
+    }
+
+    [Fact]
+    public void PortraitHalvesEveryPinAndLandscapeRestoresThem()
+    {
+        var map = OpenMap(720, 1280);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1), map.UserPin.LocalScale);
+
+        Screen.Resize(1280, 720);
+        map.Host.Step();
+        Assert.Equal(new Vector3(1, 1, 1), map.UserPin.LocalScale);
+    }
+}

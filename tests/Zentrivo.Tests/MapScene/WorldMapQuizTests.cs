@@ -1,0 +1,274 @@
+using System.Numerics;
+using SkiaSharp;
+using Zentrivo.Engine;
+using Zentrivo.Tests.Engine;
+using static Zentrivo.GameReferrer;
+
+namespace Zentrivo.Tests.MapScene;
+
+[Collection(EngineCollection.Name)]
+public sealed class WorldMapQuizTests
+{
+    private static MapSceneHost Open(Categories category, int seats = 2, bool expert = false, string theme = "light")
+    {
+        MapSceneHost.ResetGame(theme, expert);
+        MapSceneHost.Seats(seats);
+        return MapSceneHost.Open(category);
+    }
+
+    private static Vector2 Target(MapSceneHost map) => map.WorldOf(map.Quiz.DestinationLatLng);
+
+    private static List<Image> RowImages(GameObject row) => row.GetComponentsInChildren<Image>(includeInactive: true);
+
+    [Fact]
+    public void TwoPlayersAnswerAndTheNearerPinWins()
+    {
+        var map = Open(Categories.MapGermany);
+        var target = Target(map);
+        Assert.Null(map.Host.Find("DestinationPin")); // hidden during the turns
+        Assert.Equal("icons8-pin", map.Host.SpriteNameOf("UserPin"));
+        Assert.Equal("icons8-einstein", map.Quiz.avatar.Sprite?.Name);
+
+        var far = target + new Vector2(3, 0);
+        map.Answer(far);
+        // The turn passes: the Next button hides, the camera and pin return to the start, the pin changes.
+        Assert.Null(map.NextButton);
+        Assert.Equal(1, CurrentPlayerIndex);
+        Assert.Equal(map.WorldOf(map.Quiz.CameraStartLatLng), map.CameraXY);
+        Assert.Equal("icons8-pin_dark", map.Host.SpriteNameOf("UserPin"));
+        map.Host.StepSeconds(1);
+        Assert.Equal("icons8-old_woman_skin_type_1_2", map.Quiz.avatar.Sprite?.Name);
+        Assert.Equal(255, map.Quiz.avatar.Color.Alpha);
+
+        var near = target + new Vector2(0.5f, 0.2f);
+        map.Answer(near);
+
+        var answers = map.Quiz.Answers;
+        Assert.True(map.Quiz.IsGameDone);
+        Assert.Equal(new[] { 1, 0 }, answers.Select(a => a.PlayerId));
+        Assert.Equal(near, answers[0].PinPosition);
+        Assert.True(answers[0].Distance < answers[1].Distance);
+        Assert.Equal(new List<int> { 1 }, WinnnerIds);
+        Assert.Equal(new[] { 0, 1 }, Players.Select(p => p.Stars));
+
+        // Results: target pin with the winner's map pin, the camera on it, the bar and the pin hidden.
+        Assert.Equal("icons8-map_pin_dark", map.Host.SpriteNameOf("DestinationPin"));
+        Assert.Equal(target, map.CameraXY);
+        Assert.Null(map.Host.Find("UserPin"));
+        Assert.Null(map.Host.Find("QuestionBackground"));
+        Assert.Equal(map.Quiz.CountryName, map.Host.TextOf("CountryName"));
+        Assert.Equal(map.Quiz.DestinationName, map.Host.TextOf("DestinationLabel"));
+
+        var rows = map.ResultRows();
+        Assert.Equal(2, rows.Count);
+        Assert.Equal(answers[0].DistanceValue, rows[0].GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(answers[1].DistanceValue, rows[1].GetComponentInChildren<Text>()!.Content);
+        Assert.True(RowImages(rows[0])[0].GameObject.ActiveSelf);   // winner mark
+        Assert.False(rows[1].FindChild("WinnerMark")!.ActiveSelf);
+        Assert.Equal("icons8-old_woman_skin_type_1_2", RowImages(rows[0])[3].Sprite?.Name);
+        Assert.Equal(HexColor.Parse("#34485D", SKColors.Empty), RowImages(rows[0])[4].Color);
+        Assert.Equal(HexColor.Parse("#FF5620", SKColors.Empty), RowImages(rows[1])[4].Color);
+
+        var lines = map.Lines();
+        Assert.Equal(2, lines.Count);
+        Assert.Contains(lines, l => l.Positions[0] == new Vector3(far, 0) && l.Positions[1] == new Vector3(target, 0)
+                                    && l.Color == HexColor.Parse("#FF5620", SKColors.Empty));
+
+        // A row click shows that answer's pin; the last press leaves for the score screen.
+        Canvas.ForceUpdateCanvases();
+        map.Host.ClickAt(rows[1].FindChild("Panel")!.RectTransform!.WorldRect.Center);
+        Assert.Equal(far, map.CameraXY);
+        map.Host.StepSeconds(2.1);
+        Assert.Equal(255, map.NextButton!.GetComponent<Image>()!.Color.Alpha);
+        Assert.Equal(WorldMapQuiz.NextPageSprite, map.Host.SpriteNameOf("NextPlayerButton"));
+        Assert.True(map.Host.Click("NextPlayerButton"));
+        Assert.Equal("Score", map.Host.SceneRequests.Last());
+    }
+
+    [Fact]
+    public void EqualDistancesBothWinInTheOrderOfThePresses()
+    {
+        var map = Open(Categories.MapFrance, seats: 3);
+        var target = Target(map);
+        map.Answer(target + new Vector2(1, 1));
+        map.Answer(target + new Vector2(4, 0));
+        map.Answer(target + new Vector2(1, 1));
+
+        Assert.Equal(new[] { 0, 2, 1 }, map.Quiz.Answers.Select(a => a.PlayerId));
+        Assert.Equal(new List<int> { 0, 2 }, WinnnerIds);
+        Assert.Equal(new[] { 1, 0, 1 }, Players.Select(p => p.Stars));
+        Assert.Equal("icons8-map_pin_green", map.Host.SpriteNameOf("DestinationPin"));
+    }
+
+    [Fact]
+    public void APinExactlyOnTheTargetIsZeroKilometresAwayAndDrawsNoLine()
+    {
+        var map = Open(Categories.MapItaly, seats: 1);
+        map.Answer(Target(map));
+        var answer = Assert.Single(map.Quiz.Answers);
+        Assert.True(answer.Distance < 0.01f, $"{answer.Distance} km");
+        Assert.Equal("0km", answer.DistanceValue);
+        Assert.Empty(map.Lines());
+        Assert.Equal(new List<int> { 0 }, WinnnerIds);
+    }
+
+    [Theory]
+    [InlineData(0.03f, false)]   // about 7 km: no line
+    [InlineData(0.1f, true)]     // about 22 km
+    public void OnlyAnswersMoreThanTenKilometresAwayGetALine(float offset, bool line)
+    {
+        var map = Open(Categories.MapSpain, seats: 1);
+        map.Answer(Target(map) + new Vector2(offset, 0));
+        float d = map.Quiz.Answers[0].Distance;
+        Assert.Equal(d > WorldMapQuiz.LineMinimumDistance, line);
+        Assert.Equal(line ? 1 : 0, map.Lines().Count);
+    }
+
+    [Fact]
+    public void APinOnAnotherCopyOfTheMapCountsTheSame()
+    {
+        var map = Open(Categories.MapJapan, seats: 2);
+        var target = Target(map);
+        map.Answer(target + new Vector2(140 + 1, 0));
+        map.Answer(target + new Vector2(-140 * 2 + 1, 0));
+        var a = map.Quiz.Answers;
+        Assert.Equal(a[0].Distance, a[1].Distance, 1);
+        Assert.InRange(a[0].Distance, 150, 300);
+        Assert.Equal(2, WinnnerIds.Count);
+    }
+
+    [Fact]
+    public void OneSeatAlwaysWinsOutsideTheCountryPickerAndGoesStraightOn()
+    {
+        var map = Open(Categories.MapRussia, seats: 1);
+        StarsNeeded = 5;
+        QuestionTypes = new List<Categories> { Categories.MapRussia };
+        map.Answer(Target(map) + new Vector2(20, -10));
+        Assert.Equal(new List<int> { 0 }, WinnnerIds);
+        map.Host.StepSeconds(1);
+        map.Host.Click("NextPlayerButton");
+        Assert.Equal(Zentrivo.MapScene.Name, map.Host.SceneRequests.Last());
+    }
+
+    [Fact]
+    public void TheNextButtonWaitsASecondAndForTheMap()
+    {
+        var map = Open(Categories.MapGermany);
+        map.Host.ClickAt(new Vector2(300, 300));
+        Assert.Null(map.NextButton);
+
+        map.Host.StepSeconds(1.1);
+        Assert.Null(map.NextButton);
+        Input.InjectTouchDown(0, 300, 300);
+        map.Host.Step();
+        Assert.Null(map.NextButton);        // a finger that has just come down
+        Input.InjectTouchMove(0, 320, 300);
+        map.Host.Step();
+        Assert.Null(map.NextButton);        // or is moving
+        map.Host.Step();
+        Assert.NotNull(map.NextButton);     // a finger at rest
+
+        // It fades in and ends fully opaque.
+        map.Host.StepSeconds(1.1);
+        Assert.Equal(255, map.NextButton!.GetComponent<Image>()!.Color.Alpha);
+    }
+
+    [Fact]
+    public void TheIntroCardFadesOutAndIsDarkInTheDarkTheme()
+    {
+        var map = Open(Categories.MapGermany, theme: "dark");
+        Assert.Equal(HexColor.Parse("#353535", SKColors.Empty), map.Host.ColorOf("IntroCard"));
+        Assert.Equal("icons8-germany", map.Quiz.categoryImage.Sprite?.Name);
+        Assert.Equal("Germany", map.Quiz.categoryText.Content);
+        Assert.Equal(HexColor.Parse(WorldMapQuiz.QuestionTextColor, SKColors.Empty), map.Host.ColorOf("QuestionText"));
+        // Past the map's edges the view shows the tiles' own sea, in either theme.
+        Assert.Equal(map.Quiz.GetColor(map.WorldOf(new System.Numerics.Vector2(-50, -30))), $"{map.Camera.BackgroundColor.Red:X2}{map.Camera.BackgroundColor.Green:X2}{map.Camera.BackgroundColor.Blue:X2}");
+        map.Host.StepSeconds(2.2);
+        Assert.Null(map.Host.Find("IntroCard"));
+
+        var light = Open(Categories.MapGermany, theme: "light");
+        Assert.NotEqual(HexColor.Parse("#353535", SKColors.Empty), light.Host.ColorOf("IntroCard"));
+    }
+
+    [Fact]
+    public void TheQuestionBarMakesRoomForTheCutOutInPortrait()
+    {
+        MapSceneHost.ResetGame();
+        MapSceneHost.Seats(2);
+        Screen.SetSafeArea(null);
+        var map = MapSceneHost.Open(Categories.MapGermany, 1080, 2340);
+        var bar = map.Quiz.QuestionBackgroundRect;
+        float scale = GameObject.FindObjectOfType<CanvasScaler>()!.Transform.LocalScale.X;
+        Assert.Equal(100, bar.Size.Y);
+
+        Screen.SetSafeArea(new Rect(0, 0, 1080, 2250));
+        Screen.Resize(1080, 2339);
+        map.Host.Step();
+        Assert.Equal((int)((2339 - 2250) / scale) + 100, bar.Size.Y);
+
+        Screen.Resize(2339, 1080);
+        map.Host.Step();
+        Assert.Equal(100, bar.Size.Y);
+    }
+
+    [Fact]
+    public void EscapeOpensTheQuitDialogAndItsCancelClosesIt()
+    {
+        var map = Open(Categories.MapGermany);
+        Assert.Null(map.Host.Find(DialgScript.RootName));
+        map.Host.PressKey(KeyCode.Escape);
+        Assert.NotNull(map.Host.Find(DialgScript.RootName));
+        map.Host.PressKey(KeyCode.Escape);
+        Assert.Null(map.Host.Find(DialgScript.RootName));
+    }
+
+    [Fact]
+    public void TheTargetLabelShowsTheTranslatedName()
+    {
+        MapSceneHost.ResetGame();
+        MapSceneHost.Seats(1);
+        GameSettings.SetLanguage("German");
+        var mapData = new MapData();
+        var names = mapData.GetList(Categories.MapItaly).Select(p => p.Name).ToList();
+        Localizer.LoadTable = () => "x|en|de\n" + string.Concat(names.Select(n => $"|{n}|{n} (de)\n"));
+        Localizer.Reset();
+        var map = MapSceneHost.Open(Categories.MapItaly);
+        string asked = map.Quiz.DestinationName;
+        Assert.Equal($"Where is {asked} (de)?", map.Host.TextOf("QuestionText"));
+        map.Answer(Target(map));
+        Assert.Equal(asked + " (de)", map.Host.TextOf("DestinationLabel"));
+    }
+
+    [Fact]
+    public void TheTargetLabelBackgroundFitsTheText()
+    {
+        var map = Open(Categories.MapGermany, seats: 1);
+        map.Answer(Target(map));
+        var label = map.Host.Find("DestinationLabel")!.GetComponent<WorldText>()!;
+        var back = map.Host.Find("LabelBackground")!.GetComponent<SpriteRenderer>()!;
+        float textWidth = TextShaper.ShapeRuns(label.Content, label.FontSize, label.Bold).Sum(r => r.Width);
+        Assert.Equal(textWidth + 0.4f, back.WorldSize.X, 3);
+        Assert.Equal(0.3f, back.Transform.LocalScale.Y);
+        Assert.True(label.SortingOrder > back.SortingOrder);
+    }
+
+    [Fact]
+    public void ALongQuestionInANarrowWindowTakesASmallerFontToStayInTheBar()
+    {
+        MapSceneHost.ResetGame();
+        MapSceneHost.Seats(2);
+        GameSettings.SetLanguage("German");
+        Localizer.LoadTable = () => "x|en|de\n|Where is %1?|Wo in aller Welt liegt nur der Ort, der unter dem Namen %1 bekannt ist, auf dieser Karte?\n";
+        Localizer.Reset();
+        var narrow = MapSceneHost.Open(Categories.MapGermany, 720, 1280);
+        var text = narrow.Quiz.QuestionBackgroundRect.GameObject.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "QuestionText");
+        Assert.True(text.FontSize < WorldMapQuiz.QuestionFontSize);
+        var (w, h) = text.PreferredSize;
+        var box = text.RectTransform!.Size;
+        Assert.True(MathF.Ceiling(w * 1.15f / box.X) * h <= box.Y, $"{w} x {h} in {box}");
+
+        // The same question in a wide window keeps the full size.
+        var wide = MapSceneHost.Open(Categories.MapGermany, 1920, 1080);
+        Assert.Equal(WorldMapQuiz.QuestionFontSize, wide.Host.Find("QuestionText")!.GetComponentInChildren<Text>()!.FontSize);
+    }
+}
