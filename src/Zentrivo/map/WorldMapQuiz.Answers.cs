@@ -50,7 +50,7 @@ public sealed partial class WorldMapQuiz
         PlayClickSound();
         if (isGameDone)
         {
-            StartScoreScene();
+            StartScoreSceneOrNextQuestion();
             return;
         }
 

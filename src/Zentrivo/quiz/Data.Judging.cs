@@ -86,13 +86,6 @@ public partial class Data
     {
         if (leaving || answerOptions.Count(a => a.State == 1) != answerOptions.Count) return;
         leaving = true;
-        GameReferrer.StartScoreScene();
-        if (SceneManager.Pending != null) return;
-        // The screen that should follow is not part of this build: the next player gets the next question,
-        // here when the map screen that should ask it is missing too.
-        GameReferrer.NextPlayer();
-        GameReferrer.NextQuestionType();
-        GameReferrer.StartQuizScene();
-        if (SceneManager.Pending == null) SceneManager.LoadScene(GameReferrer.SceneQuestionQuiz);
+        GameReferrer.StartScoreSceneOrNextQuestion();
     }
 }

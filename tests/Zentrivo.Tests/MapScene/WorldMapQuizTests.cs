@@ -85,6 +85,27 @@ public sealed class WorldMapQuizTests
         Assert.Equal("Score", map.Host.SceneRequests.Last());
     }
 
+    [Theory]
+    [InlineData(Categories.DateCars, "QuestionQuiz")]
+    [InlineData(Categories.MapItaly, "Map")]
+    public void WithoutTheScoreScreenTheNextPlayersQuestionFollows(Categories next, string scene)
+    {
+        var map = Open(Categories.MapFrance);
+        QuestionTypes = new List<Categories> { Categories.MapFrance, next };
+        // The build as it stands while the score screen is missing.
+        SceneManager.ClearRegistrations();
+        foreach (string name in new[] { "Map", "QuestionQuiz", "GameOver", "ChallangeComplete" }) SceneManager.Register(name, () => { });
+
+        var target = Target(map);
+        map.Answer(target + new Vector2(2, 0));
+        map.Answer(target);
+        map.Host.StepSeconds(2.1);
+        Assert.True(map.Host.Click("NextPlayerButton"));
+
+        Assert.Equal(scene, map.Host.SceneRequests.Last());
+        Assert.Equal(next, CurrentQuestionType);
+    }
+
     [Fact]
     public void EqualDistancesBothWinInTheOrderOfThePresses()
     {
