@@ -33,8 +33,8 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
             return null;
         }
         var output = new SdlAudioOutput();
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = OutChannels, freq = Rate };
-        output.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Feed, GCHandle.ToIntPtr(output.self));
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = OutChannels, freq = Rate };
+        output.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Feed, GCHandle.ToIntPtr(output.self));
         if (output.stream == null || !SDL_ResumeAudioStreamDevice(output.stream))
         {
             Log.Debug("Sound off: " + SDL_GetError());
