@@ -16,7 +16,7 @@ public static class Dialogs
         Resources.RegisterTemplate(TranslationReportScript.ToastTemplate, BuildToast);
         Resources.RegisterTemplate(NewsTemplate, BuildNewsDialog);
         Resources.RegisterTemplate(GameReferrer.StarFilledTemplate, () => BuildStar(SKColors.White));
-        Resources.RegisterTemplate(GameReferrer.StarEmptyTemplate, () => BuildStar(new SKColor(0, 0, 0, 60)));
+        Resources.RegisterTemplate(GameReferrer.StarEmptyTemplate, () => BuildStar(new SKColor(128, 128, 128, 120)));
         Resources.RegisterTemplate(GameReferrer.StarTextTemplate, BuildStarText);
     }
 
@@ -102,7 +102,7 @@ public static class Dialogs
         return root;
     }
 
-    /// <summary>A won star in full colour, a missing one as a faint shadow of the same star.</summary>
+    /// <summary>A won star in full colour, a missing one as a half-clear grey star that shows on light and dark grounds.</summary>
     private static GameObject BuildStar(SKColor tint)
     {
         var star = GameObject.CreateUI("Star");
