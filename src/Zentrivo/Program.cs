@@ -5,7 +5,7 @@ namespace Zentrivo;
 
 public static class Program
 {
-    /// <summary>The scene the game opens with; until it exists, the showcase.</summary>
+    /// <summary>The scene the game opens with once it is built.</summary>
     private const string StartScene = "Start";
 
     public static int Main(string[] args)
@@ -30,7 +30,6 @@ public static class Program
 
         GameScenes.RegisterAll();
         ShowcaseScene.Register();
-        MapScene.Register();
         string first = options.Scene ?? FirstScene();
         if (!SceneManager.IsRegistered(first))
         {
@@ -61,9 +60,34 @@ public static class Program
         }
     }
 
-    /// <summary>The start screen when there is one; until then a question of the default game.</summary>
-    private static string FirstScene() =>
-        new[] { StartScene, QuestionQuizScene.Name }.FirstOrDefault(SceneManager.IsRegistered) ?? ShowcaseScene.Name;
+    /// <summary>
+    /// The start screen when there is one. Until it is built, the game that screen would start from the
+    /// saved preferences, opened on its first question.
+    /// </summary>
+    private static string FirstScene()
+    {
+        if (SceneManager.IsRegistered(StartScene)) return StartScene;
+        StartGameFromPreferences();
+        return GameReferrer.IsMap(GameReferrer.CurrentQuestionType) ? GameReferrer.SceneMap : GameReferrer.SceneQuestionQuiz;
+    }
+
+    /// <summary>Seats, stars to win and the shuffled categories, as the player last chose them (or their defaults).</summary>
+    internal static void StartGameFromPreferences()
+    {
+        GameReferrer.Players.Clear();
+        int seats = Math.Clamp(GameSettings.GetNumberOfPlayers(), 1, GameReferrer.PlayerSlots.Length);
+        for (int i = 0; i < seats; i++)
+        {
+            var slot = GameReferrer.PlayerSlots[i];
+            GameReferrer.Players.Add(new Data.Player(GameSettings.GetAvatar(i, slot.Avatar), slot.Pin, slot.MapPin, slot.Color));
+        }
+        GameReferrer.QuestionTypes = GameSettings.GetSelectedCategories();
+        Utils.Shuffle(GameReferrer.QuestionTypes);
+        GameReferrer.CurrentQuestionType = GameReferrer.QuestionTypes[0];
+        GameReferrer.CurrentPlayerIndex = 0;
+        GameReferrer.StarsNeeded = Math.Max(1, GameSettings.GetNumberOfStars());
+        GameReferrer.WinnnerIds = new List<int>();
+    }
 
     private static IAnalyticsClient CreateAnalyticsClient()
     {

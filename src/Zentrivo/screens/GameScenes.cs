@@ -7,5 +7,6 @@ public static class GameScenes
     {
         Dialogs.Register();
         QuestionQuizScene.Register();
+        MapScene.Register();
     }
 }

@@ -53,7 +53,9 @@ internal sealed class QuizScene
     public static void Without(params string[] missing)
     {
         SceneManager.ClearRegistrations();
-        GameScenes.RegisterAll();
+        Dialogs.Register();
+        QuestionQuizScene.Register();
+        if (!missing.Contains(Zentrivo.MapScene.Name)) Zentrivo.MapScene.Register();
         foreach (string scene in GameFixture.RoutedScenes)
             if (!missing.Contains(scene) && !SceneManager.IsRegistered(scene)) SceneManager.Register(scene, () => { });
     }
