@@ -29,7 +29,6 @@ public static class Program
         AnalyticsService.Client = CreateAnalyticsClient();
 
         GameScenes.RegisterAll();
-        ShowcaseScene.Register();
         string first = options.Scene ?? FirstScene();
         if (!SceneManager.IsRegistered(first))
         {
