@@ -67,7 +67,7 @@ public static class Program
     {
         if (SceneManager.IsRegistered(StartScene)) return StartScene;
         StartGameFromPreferences();
-        return GameReferrer.IsMap(GameReferrer.CurrentQuestionType) ? GameReferrer.SceneMap : GameReferrer.SceneQuestionQuiz;
+        return GameReferrer.QuestionSceneOf(GameReferrer.CurrentQuestionType);
     }
 
     /// <summary>Seats, stars to win and the shuffled categories, as the player last chose them (or their defaults).</summary>

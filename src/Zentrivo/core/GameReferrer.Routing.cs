@@ -22,8 +22,11 @@ public static partial class GameReferrer
     public static void StartQuizScene()
     {
         WinnnerIds = new List<int>();
-        SceneManager.LoadScene(IsMap(CurrentQuestionType) ? SceneMap : SceneQuestionQuiz);
+        SceneManager.LoadScene(QuestionSceneOf(CurrentQuestionType));
     }
+
+    /// <summary>The scene that asks a question of the category.</summary>
+    internal static string QuestionSceneOf(Categories category) => IsMap(category) ? SceneMap : SceneQuestionQuiz;
 
     /// <summary>Opens what follows a finished question.</summary>
     public static void StartScoreScene()
