@@ -1,4 +1,4 @@
-using Zentrivo.Engine;
+using Zentrivo.Tests.Core;
 using static Zentrivo.GameReferrer;
 
 namespace Zentrivo.Tests.Content;
@@ -6,13 +6,8 @@ namespace Zentrivo.Tests.Content;
 [Collection("GameData")]
 public class SubjectListTests
 {
-    // AnswerExtra is the subject's name in the display language: start each test in English.
-    public SubjectListTests()
-    {
-        KeyValueStore.Current = KeyValueStore.InMemory();
-        Application.SystemLanguage = "English";
-        Localizer.Reset();
-    }
+    // AnswerExtra is the subject's name in the display language: start each test in a fresh English game.
+    public SubjectListTests() => GameFixture.NewGame();
 
     public delegate List<GameData.AnswerOption> SubjectList(Categories category, int correct, int total);
 

@@ -40,6 +40,13 @@ internal static class GameFixture
         RandomSource.Script((min, max) => queue.Count > 0 ? queue.Dequeue() : min);
     }
 
+    /// <summary>The keys that the table of the current language has no line for (the table is loaded first).</summary>
+    public static List<string> KeysWithoutTranslation(IEnumerable<string> keys)
+    {
+        Localizer.GetStringForKey("");
+        return keys.Where(key => !Localizer.HasTranslation(key)).ToList();
+    }
+
     public static Data.Player Seat(int stars = 0) =>
         new("icons8-einstein", "icons8-pin", "icons8-map_pin", "#FF5620") { Stars = stars };
 }

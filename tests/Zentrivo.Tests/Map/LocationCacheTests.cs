@@ -98,7 +98,7 @@ public class LocationCacheTests
         var names = MapCategories.Where(c => c != Categories.MapCountryPicker)
             .SelectMany(c => LocationLists.Fresh(MethodOf(c))).Select(p => p.Name).Distinct().ToList();
         Assert.True(names.Count > 4000, $"{names.Count} place names");
-        var missing = names.Where(name => { Localizer.GetStringForKey(name); return !Localizer.HasTranslation(name); }).ToList();
+        var missing = GameFixture.KeysWithoutTranslation(names);
         Assert.True(missing.Count == 0, $"{missing.Count} places without a translation: {string.Join(", ", missing.Take(20))}");
         // Cyrillic and Devanagari show no place in its English spelling (one stadium keeps its sponsor's letters).
         if (language != Language.German)

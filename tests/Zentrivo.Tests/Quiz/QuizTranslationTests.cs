@@ -56,8 +56,7 @@ public class QuizTranslationTests
         GameFixture.NewGame();
         GameSettings.SetLanguage(language.ToString());
         Localizer.Reset();
-        var missing = ScreenKeys().Concat(CountryKeys()).Distinct()
-            .Where(key => { Localizer.GetStringForKey(key); return !Localizer.HasTranslation(key); }).ToList();
+        var missing = GameFixture.KeysWithoutTranslation(ScreenKeys().Concat(CountryKeys()).Distinct());
         Assert.Empty(missing);
         Assert.NotEqual("Flags", Localizer.GetStringForKey("Flags"));
         Assert.NotEqual("Cheetah", Localizer.GetStringForKey("Cheetah"));
