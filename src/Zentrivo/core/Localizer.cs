@@ -52,6 +52,9 @@ public static class Localizer
         _ => "en",
     };
 
+    /// <summary>Miles in one kilometre, as the single-precision constant every shown distance has always used.</summary>
+    public const float MilesPerKilometre = 0.621371f;
+
     /// <summary>Decides the distance unit once (miles for English) and reports whether it is miles.</summary>
     public static bool UseMiles()
     {

@@ -39,7 +39,7 @@ public sealed partial class WorldMapQuiz
             PinPosition = pinPosition;
             Distance = distance;
             DistanceValue = Localizer.UseMiles()
-                ? ((int)(distance * 0.621371f)).ToString(CultureInfo.InvariantCulture) + "mi"
+                ? ((int)(distance * Localizer.MilesPerKilometre)).ToString(CultureInfo.InvariantCulture) + "mi"
                 : ((int)distance).ToString(CultureInfo.InvariantCulture) + "km";
         }
     }

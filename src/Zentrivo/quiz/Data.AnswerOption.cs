@@ -53,7 +53,7 @@ public partial class Data
     }
 
     // Conversion factors as the single-precision constants they have always been.
-    private const double MilesPerKilometre = 0.621371f;
+    private const double MilesPerKilometre = Localizer.MilesPerKilometre;
     private const double FeetPerMetre = 3.28084f;
     private const double PoundsPerKilogram = 2.2046225f;
     private const double CentimetresPerFoot = 30.48f;
