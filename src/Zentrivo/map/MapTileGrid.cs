@@ -102,6 +102,13 @@ internal sealed class MapTileGrid
         return row * HorizontalTilesCount + column;
     }
 
+    /// <summary>A world x brought into the map's first copy, from 0 up to the map's width.</summary>
+    public float ToFirstCopy(float x)
+    {
+        float wrapped = x % MapWorldWidth;
+        return wrapped < 0 ? wrapped + MapWorldWidth : wrapped;
+    }
+
     /// <summary>
     /// The tile of the home grid and its texture pixel (column, row from the top) under a world point, its x
     /// first brought into the map's first copy, so any copy of the map reads the same picture.
@@ -109,9 +116,7 @@ internal sealed class MapTileGrid
     /// </summary>
     public bool TryGetMapPixel(Vector2 position, out int tileId, out int column, out int row)
     {
-        float x = position.X % MapWorldWidth;
-        if (x < 0) x += MapWorldWidth;
-        var point = new Vector2(x, position.Y);
+        var point = new Vector2(ToFirstCopy(position.X), position.Y);
         tileId = GetTileIdAt(point);
         if (tileId < 0)
         {

@@ -72,14 +72,13 @@ public sealed partial class WorldMapQuiz
     }
 
     /// <summary>
-    /// The geographic position under a pin. The x is taken within one map width (keeping its sign, so a pin
-    /// west of the first copy reads a longitude below −180, the same meridian for the distance) and read
-    /// back with the exact inverse of the placement the target pin was put at.
+    /// The geographic position under a pin. The x is brought into the map's first copy, so a place scores
+    /// the same on every copy of the map, and read back with the exact inverse of the placement the target
+    /// pin was put at.
     /// </summary>
     private Vector2 ReadPin(Vector2 position)
     {
-        float w = (float)(mercatorMap.mapWidth / 100);
-        return MercatorInverse.GetLatLng(mercatorMap, new Vector2(position.X % w, position.Y));
+        return MercatorInverse.GetLatLng(mercatorMap, new Vector2(grid.ToFirstCopy(position.X), position.Y));
     }
 
     /// <summary>Great-circle distance in kilometres (haversine on a sphere of 6376.5 km).</summary>

@@ -150,8 +150,10 @@ public sealed class WorldMapQuizTests
     {
         var map = Open(Categories.MapJapan, seats: 2);
         var target = Target(map);
-        map.Answer(target + new Vector2(140 + 1, 0));
-        map.Answer(target + new Vector2(-140 * 2 + 1, 0));
+        // One place east of the target, on a grid coarse enough that moving it by whole map widths is exact.
+        var place = new Vector2(MathF.Round((target.X + 1) * 64) / 64, target.Y);
+        map.Answer(place + new Vector2(140, 0));
+        map.Answer(place + new Vector2(-140 * 2, 0));
         var a = map.Quiz.Answers;
         Assert.Equal(a[0].Distance, a[1].Distance, 1);
         Assert.InRange(a[0].Distance, 150, 300);
