@@ -20,7 +20,8 @@ from collections import Counter
 
 HEADER = ["id", "en", "de", "es", "nl", "fr", "it", "pt", "tr", "ru", "cs", "hi"]
 KEY_COLUMN = 1
-SOURCES = ["ui.txt", "categories.txt", "questions.txt", "map.txt", "countries.txt", "places.txt"]
+SOURCES = ["ui.txt", "start.txt", "setup.txt", "lobby.txt", "challenges.txt", "score.txt",
+           "categories.txt", "questions.txt", "map.txt", "countries.txt", "places.txt"]
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(os.path.dirname(HERE))
