@@ -8,15 +8,16 @@ using static Zentrivo.GameReferrer;
 //
 // usage: quizshots CATEGORY OUT.png [--theme light|dark] [--language NAME] [--size WxH] [--players N] [--stars N] [--won N]
 //                  [--picks right,wrong,...] [--frames N] [--data-dir DIR]
+//                  [--scene NAME] [--edit SEAT]
 if (args.Length < 2)
 {
     Console.Error.WriteLine("usage: quizshots CATEGORY OUT.png [--theme light|dark] [--language NAME] [--size WxH] [--players N] [--stars N] " +
-                            "[--won N] [--picks right,wrong,...] [--frames N] [--data-dir DIR]");
+                            "[--won N] [--picks right,wrong,...] [--frames N] [--data-dir DIR] [--scene NAME] [--edit SEAT]");
     return 2;
 }
 var category = Enum.Parse<Categories>(args[0]);
 string output = args[1];
-string theme = "light", picks = "", language = "English";
+string theme = "light", picks = "", language = "English", scene = SceneQuestionQuiz;
 int width = 1280, height = 720, players = 2, stars = 10, won = 0, frames = 200;
 string dataDir = Path.Combine(Path.GetTempPath(), "quizshots");
 for (int i = 2; i + 1 < args.Length; i += 2)
@@ -37,6 +38,8 @@ for (int i = 2; i + 1 < args.Length; i += 2)
         case "--picks": picks = value; break;
         case "--frames": frames = int.Parse(value); break;
         case "--data-dir": dataDir = value; break;
+        case "--scene": scene = value; break;
+        case "--edit": CurrentUserEdit = int.Parse(value); break;
         default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
     }
 }
@@ -65,7 +68,7 @@ return SdlHost.Run(new SdlHostOptions
 {
     Width = width,
     Height = height,
-    FirstScene = SceneQuestionQuiz,
+    FirstScene = scene,
     Frames = frames,
     Screenshot = output,
 });

@@ -64,7 +64,7 @@ public static class Application
     /// <summary>How the host captures the window; by default the frame is drawn again on a CPU surface.</summary>
     public static Func<SKImage?>? ScreenCapturer { get; set; }
 
-    /// <summary>Writes the current frame to a PNG file. Failures go to the debug log.</summary>
+    /// <summary>Writes the current frame to a PNG file (its folder is created). Failures go to the debug log.</summary>
     public static void CaptureScreenshot(string path)
     {
         try
@@ -72,7 +72,9 @@ public static class Application
             using var image = ScreenCapturer?.Invoke() ?? EngineLoop.Current?.RenderImage();
             if (image == null) { Log.Debug("Screenshot: nothing to capture"); return; }
             using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            using var file = File.Create(path);
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using var file = File.Create(full);
             data.SaveTo(file);
         }
         catch (Exception e) { Log.Debug("Screenshot: " + e.Message); }

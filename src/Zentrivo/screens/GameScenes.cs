@@ -8,5 +8,7 @@ public static class GameScenes
         Dialogs.Register();
         QuestionQuizScene.Register();
         MapScene.Register();
+        LobbyScene.Register();
+        CharactersScene.Register();
     }
 }

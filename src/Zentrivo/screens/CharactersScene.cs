@@ -1,0 +1,51 @@
+using System.Numerics;
+using Zentrivo.Engine;
+
+namespace Zentrivo;
+
+/// <summary>
+/// The avatar screen "Characters": the back button and the title on top, and below them the grid `characters` of
+/// every avatar we ship, each a button that carries <see cref="CharacterButton"/>.
+/// </summary>
+public static class CharactersScene
+{
+    public const string Name = "Characters";
+    public const string CharactersName = "characters";
+
+    /// <summary>Every avatar a seat can take: the six seats' own first, then the others.</summary>
+    public static readonly IReadOnlyList<string> Avatars = GameReferrer.PlayerSlots.Select(slot => slot.Avatar).Concat(new[]
+    {
+        "icons8-astronaut", "icons8-ninja", "icons8-wizard", "icons8-vampire", "icons8-elf", "icons8-fairy",
+        "icons8-superhero", "icons8-robot", "icons8-alien", "icons8-ghost", "icons8-chef", "icons8-pilot",
+    }).ToArray();
+
+    private const float Margin = 24;
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build()
+    {
+        var canvas = LobbyScene.NewScreen(out var translation);
+        var script = canvas.AddComponent<AvatarScript>();
+        LobbyScene.AddHeader(canvas, "Choose your avatar", script.Exit);
+
+        var characters = Ui.Element(canvas, CharactersName, Vector2.Zero, Vector2.One, new(Margin, Margin), new(-Margin, -LobbyScene.HeaderHeight));
+        var grid = characters.AddComponent<GridLayoutGroup>();
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        characters.AddComponent<SquareGridFit>();
+        foreach (string avatar in Avatars) AddChoice(characters, avatar);
+        EventSystem.FirstSelected = characters.Children[0];
+
+        script.characters = characters;
+        script.clickAudio = translation.clickAudio;
+    }
+
+    private static void AddChoice(GameObject characters, string avatar)
+    {
+        var choice = GameObject.CreateUI(avatar, characters);
+        var image = Ui.Image(choice, avatar);
+        image.PreserveAspect = true;
+        choice.AddComponent<Button>().TargetGraphic = image;
+        choice.AddComponent<CharacterButton>();
+    }
+}
