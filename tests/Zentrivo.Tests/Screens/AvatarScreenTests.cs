@@ -72,6 +72,26 @@ public class AvatarScreenTests
         Assert.True(choices["icons8-santa 1"].IsInteractable());
     }
 
+    [Fact]
+    public void WithAGamepadTheFocusStartsOnTheFirstFreeAvatarAndTheSouthButtonPicksIt()
+    {
+        var host = LobbyScreens.NewGame(3);
+        CurrentUserEdit = 0;
+        Input.GamepadConnected("Test Pad");
+        try
+        {
+            host.Open(CharactersScene.Name);
+            Assert.Equal("icons8-frankensteins_monster", EventSystem.Selected?.Name);
+            Input.InjectGamepadButton(GamepadButton.South, true);
+            host.Step();
+            Input.InjectGamepadButton(GamepadButton.South, false);
+            host.Step();
+        }
+        finally { Input.GamepadDisconnected("Test Pad"); }
+        Assert.Equal(LobbyScene.Name, host.ActiveScene);
+        Assert.Equal("icons8-frankensteins_monster", Players[0].ResourceName);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(2)]
