@@ -13,12 +13,12 @@ public sealed class PictureSprite : Sprite
     private readonly bool svg;
     private readonly SKImage? fixedImage;
 
+    /// <summary>A lower-resolution copy of the same picture, drawn where the picture is small on screen.</summary>
+    private PictureSprite? small;
+
     internal SKImage? Image;
     internal long Bytes;
     internal long LastUsed;
-
-    /// <summary>SVG pictures are rasterised at this multiple of their own size, so they stay sharp when enlarged.</summary>
-    private const float SvgRasterScale = 2f;
 
     private PictureSprite(string name, int width, int height, string? file, bool svg, SKImage? image) : base(name, width, height)
     {
@@ -35,14 +35,7 @@ public sealed class PictureSprite : Sprite
     {
         try
         {
-            if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
-            {
-                using var doc = new SKSvg();
-                var picture = doc.Load(path);
-                if (picture == null) return null;
-                var r = picture.CullRect;
-                return new PictureSprite(name, Math.Max(1, (int)Math.Ceiling(r.Width)), Math.Max(1, (int)Math.Ceiling(r.Height)), path, true, null);
-            }
+            if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) return FromSvg(name, path);
             using var codec = SKCodec.Create(path);
             if (codec == null) return null;
             return new PictureSprite(name, codec.Info.Width, codec.Info.Height, path, false, null);
@@ -54,6 +47,31 @@ public sealed class PictureSprite : Sprite
         }
     }
 
+    /// <summary>
+    /// An SVG picture keeps the size its source gives; its pixels come from the rasters made beside the source
+    /// when they are there, else from the source itself.
+    /// </summary>
+    private static PictureSprite? FromSvg(string name, string path)
+    {
+        var size = SvgRaster.ReadSize(path) ?? SvgSizeFromDrawing(path);
+        if (size == null) return null;
+        int width = Math.Max(1, (int)Math.Ceiling(size.Value.Width));
+        int height = Math.Max(1, (int)Math.Ceiling(size.Value.Height));
+        string full = SvgRaster.FullRasterPath(path);
+        if (!File.Exists(full)) return new PictureSprite(name, width, height, path, true, null);
+        var sprite = new PictureSprite(name, width, height, full, false, null);
+        string smallFile = SvgRaster.SmallRasterPath(path);
+        if (File.Exists(smallFile)) sprite.small = new PictureSprite(name, width, height, smallFile, false, null);
+        return sprite;
+    }
+
+    private static SKSize? SvgSizeFromDrawing(string path)
+    {
+        using var doc = new SKSvg();
+        var picture = doc.Load(path);
+        return picture == null ? null : picture.CullRect.Size;
+    }
+
     private SKImage? Current => fixedImage ?? ImageCache.Get(this);
 
     internal SKImage? Decode()
@@ -61,24 +79,10 @@ public sealed class PictureSprite : Sprite
         if (file == null) return null;
         try
         {
-            if (!svg)
-            {
-                using var data = SKData.Create(file);
-                using var lazy = data == null ? null : SKImage.FromEncodedData(data);
-                return lazy?.ToRasterImage(true);
-            }
-            using var doc = new SKSvg();
-            var picture = doc.Load(file);
-            if (picture == null) return null;
-            var r = picture.CullRect;
-            float scale = Math.Min(SvgRasterScale, 2048f / Math.Max(1, Math.Max(r.Width, r.Height)));
-            var info = new SKImageInfo(Math.Max(1, (int)Math.Ceiling(r.Width * scale)), Math.Max(1, (int)Math.Ceiling(r.Height * scale)), SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(info);
-            surface.Canvas.Clear(SKColors.Transparent);
-            surface.Canvas.Scale(scale);
-            surface.Canvas.Translate(-r.Left, -r.Top);
-            surface.Canvas.DrawPicture(picture);
-            return surface.Snapshot().ToRasterImage(true);
+            if (svg) return SvgRaster.Render(file, SvgRaster.MaxSide);
+            using var data = SKData.Create(file);
+            using var lazy = data == null ? null : SKImage.FromEncodedData(data);
+            return lazy?.ToRasterImage(true);
         }
         catch (Exception e)
         {
@@ -91,7 +95,8 @@ public sealed class PictureSprite : Sprite
 
     public override void Draw(SKCanvas canvas, SKRect dest, SKPaint? paint)
     {
-        var image = Current;
+        var onScreen = canvas.TotalMatrix.MapRect(dest);
+        var image = small != null && Math.Max(onScreen.Width, onScreen.Height) <= SvgRaster.SmallSide ? small.Current : Current;
         if (image != null) canvas.DrawImage(image, dest, sampling, paint);
     }
 
@@ -99,7 +104,7 @@ public sealed class PictureSprite : Sprite
     {
         var image = Current;
         if (image == null || x < 0 || y < 0 || x >= image.Width || y >= image.Height) return SKColors.Transparent;
-        // SVG pictures are held at a larger raster size than their nominal one.
+        // SVG pictures are held at another raster size than their own one.
         x = x * image.Width / Width;
         y = y * image.Height / Height;
         using var bitmap = new SKBitmap(new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Unpremul));

@@ -1,0 +1,66 @@
+#!/usr/bin/env bash
+# Start-up of the game against the bare SDL3 + Skia window, measured side by side under one Xvfb:
+# process start to exit after the first frame, in alternating runs, with min / median / max and the
+# ratio of the medians.
+#
+#   bench/startup-pairs.sh [RUNS]          (default 9 runs of each program per case)
+#
+# The game is measured as `dotnet run --project src/Zentrivo -c Release` starts it (its ReadyToRun copy);
+# GAME=plain measures the plain Release build instead, GAME=PATH any other build.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs="${1:-9}"
+
+newest() { find "$1" -name "$2" -printf "%T@ %p\n" | sort -rn | head -n 1 | cut -d" " -f2-; }
+
+dotnet build bench/BareWindow -c Release -v q -nologo >/dev/null
+dotnet run --project src/Zentrivo -c Release -- --help >/dev/null
+bare_dir="$(dirname "$(newest bench/BareWindow/bin/Release BareWindow.dll)")"
+case "${GAME:-}" in
+    "") game="$(dirname "$(newest src/Zentrivo/obj/run/Release Zentrivo.dll)")/Zentrivo" ;;
+    plain) game="$(dirname "$(newest src/Zentrivo/bin/Release Zentrivo.dll)")/Zentrivo" ;;
+    *) game="$GAME" ;;
+esac
+bare="$bare_dir/BareWindow"
+font=src/Zentrivo/resources/fonts/NotoSans-Regular.ttf
+picture=src/Zentrivo/resources/map/world/tile000.png
+
+work="$(mktemp -d)"
+display=":$((90 + RANDOM % 100))"
+Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
+sleep 1
+export DISPLAY="$display" SDL_AUDIO_DRIVER=dummy
+
+seconds() { # runs "$@" and prints its wall time in seconds
+    local t0 t1
+    t0=$(date +%s.%N)
+    "$@" >/dev/null 2>&1 || { echo "failed: $*" >&2; exit 1; }
+    t1=$(date +%s.%N)
+    awk -v a="$t0" -v b="$t1" 'BEGIN {printf "%.4f\n", b - a}' 
+}
+
+stats() { # min median max of the numbers on stdin
+    sort -g | awk '{v[NR] = $1} END {m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2;
+        printf "%.3f %.3f %.3f\n", v[1], m, v[NR]}'
+}
+
+measure() { # name, frames, game arguments...
+    local name="$1" frames="$2"
+    shift 2
+    : >"$work/bare" ; : >"$work/game"
+    for ((i = 0; i < runs; i++)); do
+        seconds "$bare" "$font" "$picture" "$work/bare.png" "$frames" >>"$work/bare"
+        seconds "$game" --data-dir "$work/data" --frames "$frames" --screenshot "$work/game.png" "$@" >>"$work/game"
+    done
+    read -r bmin bmed bmax < <(stats <"$work/bare")
+    read -r gmin gmed gmax < <(stats <"$work/game")
+    printf '%-28s game %s / %s / %s s   bare %s / %s / %s s   ratio %.2f\n' "$name ($frames frames)" \
+        "$gmin" "$gmed" "$gmax" "$bmin" "$bmed" "$bmax" "$(awk -v g="$gmed" -v b="$bmed" 'BEGIN {print g / b}')"
+}
+
+echo "$game: min / median / max of $runs alternating runs each"
+measure "start screen" 1
+measure "--scene QuestionQuiz" 1 --scene QuestionQuiz
+measure "--scene Map" 21 --scene Map

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Zentrivo.Engine;
+
+/// <summary>
+/// How SVG pictures become pixels. The game draws rasters made once from its SVG sources (kept beside each
+/// source as "name.svg.png" and, for small draws, "name.svg.small.png"), so it parses no SVG while it runs;
+/// a source without rasters is rasterised the same way when first drawn.
+/// </summary>
+public static class SvgRaster
+{
+    /// <summary>Longest side of the full raster: twice the picture's own size, at most this.</summary>
+    public const int MaxSide = 512;
+
+    /// <summary>Longest side of the copy drawn where the picture takes no more than this on screen.</summary>
+    public const int SmallSide = 128;
+
+    public static string FullRasterPath(string svgPath) => svgPath + ".png";
+    public static string SmallRasterPath(string svgPath) => svgPath + ".small.png";
+
+    /// <summary>The pixel size a raster of longest side at most maxSide has for a picture of the given size.</summary>
+    public static SKSizeI RasterSize(float width, float height, int maxSide)
+    {
+        float scale = Math.Min(2f, maxSide / Math.Max(1f, Math.Max(width, height)));
+        return new SKSizeI(Math.Max(1, (int)Math.Ceiling(width * scale)), Math.Max(1, (int)Math.Ceiling(height * scale)));
+    }
+
+    /// <summary>
+    /// The picture's own size from its root element (width and height, else the view box) without parsing the
+    /// drawing; null when the root says neither.
+    /// </summary>
+    public static SKSize? ReadSize(string svgPath)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(svgPath, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+            if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg") return null;
+            float? width = Length(reader.GetAttribute("width"));
+            float? height = Length(reader.GetAttribute("height"));
+            if (width is > 0 && height is > 0) return new SKSize(width.Value, height.Value);
+            var box = reader.GetAttribute("viewBox")?.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
+            if (box is { Length: 4 } && Length(box[2]) is float w and > 0 && Length(box[3]) is float h and > 0)
+                return new SKSize(w, h);
+            return null;
+        }
+        catch (Exception e) when (e is XmlException or IOException or UnauthorizedAccessException)
+        {
+            Log.Debug($"SVG '{svgPath}': {e.Message}");
+            return null;
+        }
+    }
+
+    private static float? Length(string? text)
+    {
+        if (text == null) return null;
+        text = text.Trim();
+        if (text.EndsWith("px", StringComparison.Ordinal)) text = text[..^2];
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : null;
+    }
+
+    /// <summary>Draws the SVG file into a raster of longest side at most maxSide; null when it cannot be read.</summary>
+    public static SKImage? Render(string svgPath, int maxSide)
+    {
+        using var doc = new SKSvg();
+        var picture = doc.Load(svgPath);
+        if (picture == null) return null;
+        var r = picture.CullRect;
+        var size = RasterSize(r.Width, r.Height, maxSide);
+        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Scale(size.Width / Math.Max(1f, r.Width), size.Height / Math.Max(1f, r.Height));
+        surface.Canvas.Translate(-r.Left, -r.Top);
+        surface.Canvas.DrawPicture(picture);
+        return surface.Snapshot().ToRasterImage(true);
+    }
+}

@@ -1,0 +1,106 @@
+using SkiaSharp;
+using Zentrivo.Engine;
+using Zentrivo.Engine.Headless;
+
+namespace Zentrivo.Tests.Engine;
+
+/// <summary>SVG pictures drawn from the rasters made beside them, and read from the source where there are none.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class SvgRasterTests : IDisposable
+{
+    private const string GreenSvg =
+        "<svg xmlns='http://www.w3.org/2000/svg' width='300' height='150'><rect width='300' height='150' fill='#00ff00'/></svg>";
+
+    private readonly TempFolder folder = new();
+    private readonly string previousRoot = Resources.Root;
+
+    public SvgRasterTests()
+    {
+        Resources.Root = folder.Path;
+        new HeadlessHost();
+    }
+
+    public void Dispose()
+    {
+        Resources.Root = previousRoot;
+        folder.Dispose();
+    }
+
+    private static void WritePng(string path, int w, int h, SKColor color)
+    {
+        using var bitmap = new SKBitmap(w, h);
+        bitmap.Erase(color);
+        PngFile.Write(bitmap, path);
+    }
+
+    /// <summary>The colour in the middle of the sprite drawn into a square of the given side.</summary>
+    private static SKColor DrawnColour(Sprite sprite, int side)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(side, side));
+        surface.Canvas.Clear(SKColors.Black);
+        sprite.Draw(surface.Canvas, SKRect.Create(side, side), null);
+        using var bitmap = new SKBitmap(side, side);
+        surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        return bitmap.GetPixel(side / 2, side / 2);
+    }
+
+    [Fact]
+    public void RastersBesideTheSourceAreDrawnInItsPlaceAtTheSourcesOwnSize()
+    {
+        File.WriteAllText(folder.File("pic.svg"), GreenSvg);
+        WritePng(folder.File("pic.svg.png"), 512, 256, SKColors.Red);
+        WritePng(folder.File("pic.svg.small.png"), 128, 64, SKColors.Blue);
+
+        var sprite = Resources.LoadSprite("pic")!;
+
+        Assert.Equal((300, 150), (sprite.Width, sprite.Height));
+        Assert.Equal(SKColors.Red, DrawnColour(sprite, 400));
+        Assert.Equal(SKColors.Blue, DrawnColour(sprite, 100));
+        Assert.Equal(SKColors.Red, sprite.GetPixel(150, 75));
+    }
+
+    [Fact]
+    public void WithoutRastersTheSourceIsDrawnAtMostAtTheRasterSize()
+    {
+        File.WriteAllText(folder.File("pic.svg"), GreenSvg);
+
+        var sprite = Resources.LoadSprite("pic")!;
+
+        Assert.Equal((300, 150), (sprite.Width, sprite.Height));
+        Assert.Equal(SKColors.Lime, DrawnColour(sprite, 100));
+        Assert.Equal(SKColors.Lime, DrawnColour(sprite, 400));
+        using var raster = SvgRaster.Render(folder.File("pic.svg"), SvgRaster.MaxSide)!;
+        Assert.Equal((512, 256), (raster.Width, raster.Height));
+    }
+
+    [Theory]
+    [InlineData("width='20' height='10'", 20f, 10f)]
+    [InlineData("width='24px' height='12px' viewBox='0 0 2 1'", 24f, 12f)]
+    [InlineData("viewBox='0 0 640 480'", 640f, 480f)]
+    [InlineData("viewBox='0,0,64,48' width='100%'", 64f, 48f)]
+    public void TheSizeIsReadFromTheRootElement(string attributes, float width, float height)
+    {
+        File.WriteAllText(folder.File("s.svg"), $"<?xml version='1.0'?><svg xmlns='http://www.w3.org/2000/svg' {attributes}><rect width='1' height='1'/></svg>");
+        Assert.Equal(new SKSize(width, height), SvgRaster.ReadSize(folder.File("s.svg")));
+    }
+
+    [Theory]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg'><rect width='5' height='5'/></svg>")]
+    [InlineData("<html/>")]
+    [InlineData("not xml at all")]
+    public void ARootWithoutASizeGivesNone(string text)
+    {
+        File.WriteAllText(folder.File("s.svg"), text);
+        Assert.Null(SvgRaster.ReadSize(folder.File("s.svg")));
+    }
+
+    [Theory]
+    [InlineData(640, 480, 512, 512, 384)]
+    [InlineData(256, 256, 512, 512, 512)]
+    [InlineData(24, 24, 512, 48, 48)]
+    [InlineData(256, 160, 128, 128, 80)]
+    public void RastersAreTwiceThePictureAtMostTheLongestSide(int w, int h, int maxSide, int rw, int rh)
+    {
+        Assert.Equal(new SKSizeI(rw, rh), SvgRaster.RasterSize(w, h, maxSide));
+    }
+}
