@@ -8,5 +8,8 @@ public static class GameScenes
         Dialogs.Register();
         QuestionQuizScene.Register();
         MapScene.Register();
+        ScoreScene.Register();
+        GameOverScene.Register();
+        ChallangeCompleteScene.Register();
     }
 }
