@@ -25,6 +25,7 @@ public static class ChallangeCompleteScene
         button.TargetGraphic = ground;
         button.OnClick.AddListener(script.Exit);
 
+        script.confetti = ResultScreens.Confetti(canvas);
         ResultScreens.Headline(canvas, "Challenge complete", top: 40);
         var cup = Ui.Element(canvas, "Trophy", new(0.5f, 0.62f), new(0.5f, 0.62f), new(-90, -90), new(90, 90));
         var image = Ui.Image(cup, "icons8-trophy_cup");
@@ -32,6 +33,5 @@ public static class ChallangeCompleteScene
         image.RaycastTarget = false;
         script.challengeStars = ResultScreens.StarRow(canvas, 0.36f);
         script.continueText = ResultScreens.PulseLine(canvas, "ContinueText", "Tap anywhere to continue", bottom: 40);
-        script.confetti = ResultScreens.Confetti(canvas);
     }
 }

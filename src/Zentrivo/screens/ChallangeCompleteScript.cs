@@ -19,6 +19,8 @@ public sealed class ChallangeCompleteScript : Component
 
     protected override void Start()
     {
+        // The star row is part of the screen's looks, so the theme pass colours it too.
+        ResultScreens.AddStarRow(challengeStars);
         ThemeManager.UpdateTheme(false);
         StartRoutine(FadeText());
         StartRoutine(AnimateConfetti());
@@ -29,7 +31,6 @@ public sealed class ChallangeCompleteScript : Component
             // Saved now, so the prize survives the game being closed straight after.
             KeyValueStore.Current.Save();
         }
-        if (challengeStars != null) AddStarProgressToScene(challengeStars.GameObject, true);
     }
 
     protected override void Update()

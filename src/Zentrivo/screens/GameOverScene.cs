@@ -14,6 +14,7 @@ public static class GameOverScene
     {
         var canvas = ResultScreens.Canvas("GameOverCanvas");
         var script = canvas.AddComponent<GameOverScript>();
+        script.confetti = ResultScreens.Confetti(canvas);
         ResultScreens.Headline(canvas, "Game over", top: 60);
         script.challengeStars = ResultScreens.StarRow(canvas, 0.6f);
 
@@ -30,7 +31,6 @@ public static class GameOverScene
         FitCaption(Ui.Button(buttons, "RestartButton", "Restart", script.Restart, fontSize: 30));
         FitCaption(Ui.Button(buttons, "ExitButton", "Back", script.Exit, fontSize: 30));
 
-        script.confetti = ResultScreens.Confetti(canvas);
         script.clickAudio = Clips.Load("sounds/click");
     }
 

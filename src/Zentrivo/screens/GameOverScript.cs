@@ -23,7 +23,7 @@ public sealed class GameOverScript : Component
     protected override void Start()
     {
         if (ChallengeRecords.Keep()) StartRoutine(FadeText());
-        if (challengeStars != null) AddStarProgressToScene(challengeStars.GameObject, true);
+        ResultScreens.AddStarRow(challengeStars);
         ThemeManager.UpdateTheme(false);
     }
 

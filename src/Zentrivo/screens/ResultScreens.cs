@@ -77,6 +77,21 @@ public static class ResultScreens
         return grid;
     }
 
+    /// <summary>
+    /// Fills the star row of a result screen. For a big target the row is "n/m " and one star: a line of two
+    /// cells as wide as the text, so the pair stays centred.
+    /// </summary>
+    public static void AddStarRow(GridLayoutGroup? row)
+    {
+        if (row == null) return;
+        GameReferrer.AddStarProgressToScene(row.GameObject, true);
+        if (row.GetComponentInChildren<Text>() is { } count)
+        {
+            row.CellSize = new Vector2(MathF.Max(row.CellSize.X, MathF.Ceiling(count.PreferredSize.Width)), row.CellSize.Y);
+            row.ConstraintCount = 2;
+        }
+    }
+
     /// <summary>Shows the translation of a key on a text and keeps the key for the translation-fix dialog.</summary>
     public static void SetText(Text text, string key)
     {

@@ -38,6 +38,8 @@ public static class ScoreScene
         script.trophy = trophy;
         script.scoreText = target;
 
+        // Confetti falls behind the rows.
+        script.confetti = ResultScreens.Confetti(canvas);
         var card = Ui.Element(canvas, "RowsCard", new(0.5f, 0.5f), new(0.5f, 0.5f));
         Ui.Image(card, null, ResultScreens.CardColor(), 24);
         var rows = Ui.Element(canvas, "Rows", Vector2.Zero, Vector2.One, new(20, RowsBottom), new(-20, -RowsTop));
@@ -53,7 +55,6 @@ public static class ScoreScene
         script.score = RowTemplate;
 
         script.continueText = ResultScreens.PulseLine(canvas, "ContinueText", "Tap anywhere to continue");
-        script.confetti = ResultScreens.Confetti(canvas);
         script.winnerSound = Clips.Load("sounds/winner");
         script.dialog = Dialogs.AddQuitDialog().GameObject;
     }
