@@ -26,12 +26,15 @@ public static class ChallangeCompleteScene
         button.OnClick.AddListener(script.Exit);
 
         script.confetti = ResultScreens.Confetti(canvas);
-        ResultScreens.Headline(canvas, "Challenge complete", top: 40);
+        var headline = ResultScreens.Headline(canvas, "Challenge complete", top: 40);
         var cup = Ui.Element(canvas, "Trophy", new(0.5f, 0.62f), new(0.5f, 0.62f), new(-90, -90), new(90, 90));
         var image = Ui.Image(cup, "icons8-trophy_cup");
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         script.challengeStars = ResultScreens.StarRow(canvas, 0.36f);
         script.continueText = ResultScreens.PulseLine(canvas, "ContinueText", "Tap anywhere to continue", bottom: 40);
+        // Taps on the texts and stars reach the way back beneath them.
+        headline.RaycastTarget = false;
+        script.continueText.RaycastTarget = false;
     }
 }

@@ -34,7 +34,6 @@ public static class ResultScreens
     {
         var label = Ui.Label(parent, name, key, size, bold: bold, translate: key.Length > 0);
         Ui.Place(label.GameObject, anchorMin, anchorMax, offsetMin, offsetMax);
-        label.RaycastTarget = false;
         return FitText.On(label);
     }
 
@@ -85,6 +84,9 @@ public static class ResultScreens
     {
         if (row == null) return;
         GameReferrer.AddStarProgressToScene(row.GameObject, true);
+        if (row.IsDestroyed || row.GameObject.IsDestroyed) return;
+        // The row only shows: taps go to what lies beneath it.
+        foreach (var graphic in row.GetComponentsInChildren<Graphic>()) graphic.RaycastTarget = false;
         if (row.GetComponentInChildren<Text>() is { } count)
         {
             row.CellSize = new Vector2(MathF.Max(row.CellSize.X, MathF.Ceiling(count.PreferredSize.Width)), row.CellSize.Y);

@@ -172,13 +172,16 @@ public class ResultScreenTests
     [Fact]
     public void ATapAnywhereLeavesTheCompleteScreenAndTheBackButtonTheGameOver()
     {
-        var host = OpenResult(ChallangeCompleteScene.Name, Challenge.ProGamer, 5, 5);
-        host.Tap(new Vector2(100, 500));
-        Assert.Equal("Challanges", host.ActiveScene);
+        foreach (string place in new[] { "ChallengeStars", "Headline", "Trophy" })
+        {
+            var host = OpenResult(ChallangeCompleteScene.Name, Challenge.ProGamer, 5, 5);
+            host.Tap(host.CentreOf(place)!.Value);
+            Assert.Equal("Challanges", host.ActiveScene);
+        }
 
-        host = OpenResult(GameOverScene.Name, Challenge.ProGamer, 2, 5);
-        Assert.True(host.Click("ExitButton"));
-        Assert.Equal("Challanges", host.ActiveScene);
+        var gameOver = OpenResult(GameOverScene.Name, Challenge.ProGamer, 2, 5);
+        Assert.True(gameOver.Click("ExitButton"));
+        Assert.Equal("Challanges", gameOver.ActiveScene);
     }
 
     /// <summary>A winner screen as a scene could carry it: the avatar, a line, the quit dialog.</summary>
