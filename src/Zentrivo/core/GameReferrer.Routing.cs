@@ -41,20 +41,6 @@ public static partial class GameReferrer
         }
     }
 
-    /// <summary>
-    /// <see cref="StartScoreScene"/>, and while the screen it asks for is not part of the build, the next
-    /// player's next question instead (on the comparison screen when the map screen is missing too).
-    /// </summary>
-    internal static void StartScoreSceneOrNextQuestion()
-    {
-        StartScoreScene();
-        if (SceneManager.Pending != null) return;
-        NextPlayer();
-        NextQuestionType();
-        StartQuizScene();
-        if (SceneManager.Pending == null) SceneManager.LoadScene(SceneQuestionQuiz);
-    }
-
     /// <summary>A single-player run over the given categories (the list itself is kept and shuffled).</summary>
     public static void InitSinglePlayerGame(List<Categories> categorieses, int stars)
     {

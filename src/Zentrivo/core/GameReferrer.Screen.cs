@@ -42,12 +42,13 @@ public static partial class GameReferrer
     /// <summary>The single player's progress towards the target: stars for small targets, "n/m " and a star for big ones.</summary>
     public static void AddStarProgressToScene(GameObject challengeStars, bool isGameOverScene)
     {
-        if (Players.Count > 1 || (!isGameOverScene && Players.Count == 1 && Players[0].Stars == 0) || Players.Count == 0)
+        // A screen opened without a seat counts as a run without a star.
+        int stars = Players.Count == 1 ? Players[0].Stars : 0;
+        if (Players.Count > 1 || (!isGameOverScene && stars == 0))
         {
             challengeStars.Destroy();
             return;
         }
-        int stars = Players[0].Stars;
         if (StarsNeeded < 15)
         {
             for (int i = 0; i < StarsNeeded; i++)

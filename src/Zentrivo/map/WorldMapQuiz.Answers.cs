@@ -50,7 +50,7 @@ public sealed partial class WorldMapQuiz
         PlayClickSound();
         if (isGameDone)
         {
-            StartScoreSceneOrNextQuestion();
+            StartScoreScene();
             return;
         }
 
@@ -60,7 +60,13 @@ public sealed partial class WorldMapQuiz
         float distance = GetDistance(latLng.Y, latLng.X, destinationLatLng.Y, destinationLatLng.X);
         answers.Add(new MapAnswer(CurrentPlayerIndex, pinPosition, distance));
 
-        if (answers.Count == Players.Count) EndQuestion();
+        if (answers.Count == Players.Count)
+        {
+            // The turn passes after every pin, the last one too: it is back with the seat that opened the
+            // question, so the next question opens with the seat after it.
+            GameReferrer.NextPlayer();
+            EndQuestion();
+        }
         else
         {
             nextPlayerButton.GameObject.SetActive(false);

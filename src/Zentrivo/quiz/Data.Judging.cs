@@ -86,6 +86,6 @@ public partial class Data
     {
         if (leaving || answerOptions.Count(a => a.State == 1) != answerOptions.Count) return;
         leaving = true;
-        GameReferrer.StartScoreSceneOrNextQuestion();
+        GameReferrer.StartScoreScene();
     }
 }

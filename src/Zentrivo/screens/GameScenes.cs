@@ -10,5 +10,8 @@ public static class GameScenes
         MapScene.Register();
         LobbyScene.Register();
         CharactersScene.Register();
+        ScoreScene.Register();
+        GameOverScene.Register();
+        ChallangeCompleteScene.Register();
     }
 }

@@ -86,24 +86,20 @@ public sealed class WorldMapQuizTests
     }
 
     [Theory]
-    [InlineData(Categories.DateCars, "QuestionQuiz")]
-    [InlineData(Categories.MapItaly, "Map")]
-    public void WithoutTheScoreScreenTheNextPlayersQuestionFollows(Categories next, string scene)
+    [InlineData(2, 0)]
+    [InlineData(3, 2)]
+    public void AfterTheLastPinTheTurnIsBackWithTheSeatThatOpenedTheQuestion(int seats, int opener)
     {
-        var map = Open(Categories.MapFrance);
-        QuestionTypes = new List<Categories> { Categories.MapFrance, next };
-        // The build as it stands while the score screen is missing.
-        SceneManager.ClearRegistrations();
-        foreach (string name in new[] { "Map", "QuestionQuiz", "GameOver", "ChallangeComplete" }) SceneManager.Register(name, () => { });
-
+        MapSceneHost.ResetGame();
+        MapSceneHost.Seats(seats);
+        CurrentPlayerIndex = opener;
+        var map = MapSceneHost.Open(Categories.MapFrance);
         var target = Target(map);
-        map.Answer(target + new Vector2(2, 0));
-        map.Answer(target);
+        for (int i = 0; i < seats; i++) map.Answer(target + new Vector2(i, 0));
+        Assert.Equal(opener, CurrentPlayerIndex);
         map.Host.StepSeconds(2.1);
         Assert.True(map.Host.Click("NextPlayerButton"));
-
-        Assert.Equal(scene, map.Host.SceneRequests.Last());
-        Assert.Equal(next, CurrentQuestionType);
+        Assert.Equal("Score", map.Host.SceneRequests.Last());
     }
 
     [Fact]

@@ -212,10 +212,10 @@ public class CategoryTableTests
     }
 
     [Fact]
-    public void WithoutTheMapAndScoreScreensTheDefaultGameIsPlayedOnComparisonQuestions()
+    public void WithoutAGameTheDefaultGameIsPlayedAndTheFinishedQuestionLeadsToTheScore()
     {
         var host = Core.GameFixture.NewGame();
-        QuizScene.Without("Map", "Score");
+        QuizScene.Without("Map");
         host.Open(SceneQuestionQuiz);
         host.Step();
         Assert.Equal(SceneQuestionQuiz, host.ActiveScene);
@@ -226,14 +226,11 @@ public class CategoryTableTests
         Assert.Equal(8, data.answerOptions.Count);
         Assert.Equal(4, data.answerOptions.Count(o => o.Correct));
 
-        // The question ends and continue brings the next player a question of this screen again.
+        // The question ends; continue leads to the score screen, and the seat that picked keeps the turn.
         data.ClickAnswer(data.answerOptions.FindIndex(o => !o.Correct));
         data.StartScoreScreen();
         host.Step();
-        Assert.Equal(SceneQuestionQuiz, host.ActiveScene);
-        Assert.Equal(1, CurrentPlayerIndex);
-        var next = GameObject.FindObjectOfType<Data>()!;
-        Assert.NotSame(data, next);
-        Assert.Equal(8, next.answerOptions.Count);
+        Assert.Equal("Score", host.ActiveScene);
+        Assert.Equal(0, CurrentPlayerIndex);
     }
 }

@@ -180,23 +180,6 @@ public class TurnTests
     }
 
     [Fact]
-    public void BeforeTheScoreScreenExistsTheNextPlayerGetsTheNextQuestion()
-    {
-        var quiz = QuizScene.Open(Categories.DateCars, players: 2, order: new() { Categories.DateCars, Categories.DatePlanes },
-            missingScenes: "Score");
-        quiz.SkipIntro();
-        quiz.Click(quiz.FirstIndex(correct: false));
-        quiz.Host.Click("ContinueButton");
-        quiz.Host.Step();
-        Assert.Equal(SceneQuestionQuiz, quiz.Host.ActiveScene);
-        Assert.Equal(Categories.DatePlanes, CurrentQuestionType);
-        Assert.Equal(1, CurrentPlayerIndex);
-        Assert.Empty(WinnnerIds);
-        var next = GameObject.FindObjectOfType<Data>()!;
-        Assert.Equal(8, next.answerOptions.Count);
-    }
-
-    [Fact]
     public void TheConfettiFollowsThePointerAndSurvivesACanvasWithoutScale()
     {
         var quiz = QuizScene.Open(Categories.DateMovies, players: 2);

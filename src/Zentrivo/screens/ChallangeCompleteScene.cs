@@ -1,0 +1,40 @@
+using System.Numerics;
+using Zentrivo.Engine;
+
+namespace Zentrivo;
+
+/// <summary>
+/// Scene "ChallangeComplete": the headline, the trophy, the full star row, confetti and the pulsing line; a tap
+/// anywhere leads back to the challenges.
+/// </summary>
+public static class ChallangeCompleteScene
+{
+    public const string Name = "ChallangeComplete";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build()
+    {
+        var canvas = ResultScreens.Canvas("ChallangeCompleteCanvas");
+        var script = canvas.AddComponent<ChallangeCompleteScript>();
+
+        // The whole screen is the way back.
+        var anywhere = Ui.Fill(canvas, "ExitButton");
+        var ground = Ui.Image(anywhere, null, SkiaSharp.SKColors.Transparent);
+        var button = anywhere.AddComponent<Button>();
+        button.TargetGraphic = ground;
+        button.OnClick.AddListener(script.Exit);
+
+        script.confetti = ResultScreens.Confetti(canvas);
+        var headline = ResultScreens.Headline(canvas, "Challenge complete", top: 40);
+        var cup = Ui.Element(canvas, "Trophy", new(0.5f, 0.62f), new(0.5f, 0.62f), new(-90, -90), new(90, 90));
+        var image = Ui.Image(cup, "icons8-trophy_cup");
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        script.challengeStars = ResultScreens.StarRow(canvas, 0.36f);
+        script.continueText = ResultScreens.PulseLine(canvas, "ContinueText", "Tap anywhere to continue", bottom: 40);
+        // Taps on the texts and stars reach the way back beneath them.
+        headline.RaycastTarget = false;
+        script.continueText.RaycastTarget = false;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using SkiaSharp;
+using Zentrivo.Engine;
+
+namespace Zentrivo;
+
+/// <summary>The pieces the score, game-over and challenge-complete screens share: ground, headline, pulsing line, confetti.</summary>
+public static class ResultScreens
+{
+    public const float HeadlineSize = 52;
+    public const float LineSize = 32;
+
+    /// <summary>A light card behind texts that are drawn dark in both looks.</summary>
+    public static SKColor CardColor() => ThemeManager.GetPrefix() == ThemeManager.DarkPrefix
+        ? new SKColor(0xFFC9CED3) : new SKColor(255, 255, 255, 235);
+
+    /// <summary>The camera with the light ground (the theme pass darkens it) and a scaled canvas.</summary>
+    public static GameObject Canvas(string name)
+    {
+        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor =
+            HexColor.Parse(ThemeManager.LightBackground, SKColors.SkyBlue);
+        var canvas = Ui.Canvas(name);
+        canvas.AddComponent<TranslationReportScript>();
+        return canvas;
+    }
+
+    /// <summary>A bold one-line title across the top.</summary>
+    public static Text Headline(GameObject canvas, string key, float top = 20) =>
+        Line(canvas, "Headline", key, HeadlineSize, new(0, 1), new(1, 1), new(40, -top - 90), new(-40, -top), bold: true);
+
+    /// <summary>A one-line text that shrinks to its box.</summary>
+    public static Text Line(GameObject parent, string name, string key, float size, Vector2 anchorMin, Vector2 anchorMax,
+        Vector2 offsetMin, Vector2 offsetMax, bool bold = false)
+    {
+        var label = Ui.Label(parent, name, key, size, bold: bold, translate: key.Length > 0);
+        Ui.Place(label.GameObject, anchorMin, anchorMax, offsetMin, offsetMax);
+        return FitText.On(label);
+    }
+
+    /// <summary>The pulsing line above the bottom edge, hidden until its pulse shows it.</summary>
+    public static Text PulseLine(GameObject canvas, string name, string key, float bottom = 24)
+    {
+        var line = Line(canvas, name, key, LineSize, Vector2.Zero, new(1, 0), new(40, bottom), new(-40, bottom + 64));
+        line.GameObject.SetActive(false);
+        return line;
+    }
+
+    /// <summary>Confetti thrown up from the lower middle until the scene is left; hidden until the screen shows it.</summary>
+    public static GameObject Confetti(GameObject canvas)
+    {
+        var confetti = Ui.Element(canvas, "Confetti", new(0.5f, 0.15f), new(0.5f, 0.15f));
+        foreach (float x in new[] { -300f, 0f, 300f })
+        {
+            var thrower = Ui.Element(confetti, "Thrower", new(0.5f, 0.5f), new(0.5f, 0.5f));
+            thrower.RectTransform!.AnchoredPosition = new Vector2(x, 0);
+            var effect = thrower.AddComponent<ParticleEffect>();
+            effect.Speed = 950;
+            effect.Rate = 35;
+            effect.Duration = 0;
+            effect.Play();
+        }
+        confetti.SetActive(false);
+        return confetti;
+    }
+
+    /// <summary>The container of a single player's star progress row, centred at a height fraction of the screen.</summary>
+    public static GridLayoutGroup StarRow(GameObject canvas, float y)
+    {
+        var row = Ui.Element(canvas, "ChallengeStars", new(0, y), new(1, y), new(40, -35), new(-40, 35));
+        var grid = row.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(60, 60);
+        grid.Spacing = new Vector2(10, 10);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 5;
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        return grid;
+    }
+
+    /// <summary>
+    /// Fills the star row of a result screen. For a big target the row is "n/m " and one star: a line of two
+    /// cells as wide as the text, so the pair stays centred.
+    /// </summary>
+    public static void AddStarRow(GridLayoutGroup? row)
+    {
+        if (row == null) return;
+        GameReferrer.AddStarProgressToScene(row.GameObject, true);
+        if (row.IsDestroyed || row.GameObject.IsDestroyed) return;
+        // The row only shows: taps go to what lies beneath it.
+        foreach (var graphic in row.GetComponentsInChildren<Graphic>()) graphic.RaycastTarget = false;
+        if (row.GetComponentInChildren<Text>() is { } count)
+        {
+            row.CellSize = new Vector2(MathF.Max(row.CellSize.X, MathF.Ceiling(count.PreferredSize.Width)), row.CellSize.Y);
+            row.ConstraintCount = 2;
+        }
+    }
+
+    /// <summary>Shows the translation of a key on a text and keeps the key for the translation-fix dialog.</summary>
+    public static void SetText(Text text, string key)
+    {
+        text.Content = Localizer.GetStringForKey(key);
+        if (text.GetComponent<TranslationHelper>() is { } helper)
+        {
+            helper.Key = key;
+            helper.hasPlaceHolder = true;
+        }
+    }
+}
+
+/// <summary>The records of the two specialist challenges: the most stars of one run, kept on disk at once.</summary>
+public static class ChallengeRecords
+{
+    /// <summary>The single player's stars, or 0 when the screen opened without a seat.</summary>
+    public static int Stars() => GameReferrer.Players.Count == 1 ? GameReferrer.Players[0].Stars : 0;
+
+    /// <summary>Stores the run's stars when they beat the record of the challenge played; true when they did.</summary>
+    public static bool Keep()
+    {
+        if (GameReferrer.Players.Count != 1) return false;
+        int stars = Stars();
+        switch (GameReferrer.CurrentChallengeType)
+        {
+            case GameReferrer.Challenge.FlagSpecialist when GameSettings.GetFlagsRecord() < stars:
+                GameSettings.SetFlagsRecord(stars);
+                break;
+            case GameReferrer.Challenge.MapSpecialist when GameSettings.GetMapRecord() < stars:
+                GameSettings.SetMapRecord(stars);
+                break;
+            default:
+                return false;
+        }
+        // Saved now, so the record survives the game being closed straight after.
+        KeyValueStore.Current.Save();
+        return true;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Zentrivo.Engine;
+using Zentrivo.Engine.Headless;
+using Zentrivo.Tests.Core;
+using static Zentrivo.GameReferrer;
+
+namespace Zentrivo.Tests.Screens;
+
+/// <summary>Whole games played with clicks and taps only, from the first question to the screen the game ends on.</summary>
+public class GameRoadTests
+{
+    private const double IntroSeconds = 2.2;
+
+    private static void ClickOn(HeadlessHost host, GameObject element)
+    {
+        Canvas.ForceUpdateCanvases();
+        host.ClickAt(element.RectTransform!.WorldRect.Center);
+    }
+
+    /// <summary>Picks on the open comparison question: true a right answer, false a wrong one, in turn order.</summary>
+    private static void Pick(HeadlessHost host, params bool[] picks)
+    {
+        Assert.Equal(SceneQuestionQuiz, host.ActiveScene);
+        host.StepSeconds(IntroSeconds);
+        var data = GameObject.FindObjectOfType<Data>()!;
+        foreach (bool right in picks)
+        {
+            int index = Enumerable.Range(0, data.answerOptions.Count)
+                .First(i => data.answerOptions[i].State == 0 && data.answerOptions[i].Correct == right);
+            ClickOn(host, data.answers[index]);
+        }
+        Assert.True(host.Click("ContinueButton"));
+    }
+
+    /// <summary>Every right answer of the open comparison question, one pick after another.</summary>
+    private static void AllRight(HeadlessHost host)
+    {
+        host.StepSeconds(IntroSeconds);
+        var data = GameObject.FindObjectOfType<Data>()!;
+        Pick(host, Enumerable.Repeat(true, data.answerOptions.Count(o => o.Correct)).ToArray());
+    }
+
+    /// <summary>Each seat in turn puts the pin off the target by its distance in world units and presses Next.</summary>
+    private static void Pin(HeadlessHost host, params float[] offsets)
+    {
+        Assert.Equal(SceneMap, host.ActiveScene);
+        var quiz = GameObject.FindObjectOfType<WorldMapQuiz>()!;
+        var target = quiz.Projection.GetScreenLocation(quiz.DestinationLatLng.X, quiz.DestinationLatLng.Y);
+        host.StepSeconds(1.1);
+        foreach (float offset in offsets)
+        {
+            // A pan ends with the camera and the pin over the point; the touch shows the Next button.
+            var camera = GameObject.FindObjectOfType<Camera>()!.Transform;
+            var point = target + new Vector2(offset, 0);
+            camera.Position = new Vector3(point, camera.Position.Z);
+            host.Find("UserPin")!.Transform.Position = new Vector3(point, 0);
+            host.ClickAt(new Vector2(200, 200));
+            Assert.True(host.Click("NextPlayerButton"));
+        }
+        host.StepSeconds(2.1);
+        Assert.True(host.Click("NextPlayerButton"));
+    }
+
+    private static List<string> ScoreRows() =>
+        GameObject.FindObjectOfType<ScoreScript>()!.rows.Children
+            .Select(r => r.GetComponentsInChildren<Image>()[0].Sprite!.Name + "=" + r.GetComponentsInChildren<Text>()[0].Content)
+            .ToList();
+
+    [Fact]
+    public void TwoPlayersPlayToFiveStarsAndTheTurnPassesQuestionByQuestion()
+    {
+        var host = GameFixture.NewGame();
+        GameSettings.SetSound(false);
+        GameSettings.SetTheme("light");
+        GameData.Lists.Clear();
+        for (int i = 0; i < 2; i++)
+        {
+            var slot = PlayerSlots[i];
+            Players.Add(new Data.Player(slot.Avatar, slot.Pin, slot.MapPin, slot.Color));
+        }
+        StarsNeeded = 5;
+        QuestionTypes = new List<Categories> { Categories.DateCars, Categories.MapItaly };
+        CurrentQuestionType = Categories.DateCars;
+        CurrentPlayerIndex = 0;
+        string first = PlayerSlots[0].Avatar, second = PlayerSlots[1].Avatar;
+        StartQuizScene();
+        host.Step();
+
+        // 1: the first seat picks wrong, the second earns the star.
+        Assert.Equal(0, CurrentPlayerIndex);
+        Pick(host, false);
+        Assert.Equal(ScoreScene.Name, host.ActiveScene);
+        Assert.Equal([second + "=1", first + "=0"], ScoreRows());
+        Assert.Equal("5", host.TextOf("ScoreText"));
+        host.ClickAt(new Vector2(640, 360));
+
+        // 2: a map question opened by the second seat, which pins nearer.
+        Assert.Equal(1, CurrentPlayerIndex);
+        Pin(host, 0.2f, 3f);
+        Assert.Equal(ScoreScene.Name, host.ActiveScene);
+        Assert.Equal([second + "=2", first + "=0"], ScoreRows());
+        host.ClickAt(new Vector2(640, 360));
+
+        // 3: after the map question the first seat opens; all four right picks give both a star.
+        Assert.Equal(0, CurrentPlayerIndex);
+        Pick(host, true, true, true, true);
+        Assert.Equal([second + "=3", first + "=1"], ScoreRows());
+        host.ClickAt(new Vector2(640, 360));
+
+        // 4: the last pick was the second seat's, so the first opens the map question; the second pins nearer.
+        Assert.Equal(0, CurrentPlayerIndex);
+        Pin(host, 4f, 0.1f);
+        Assert.Equal([second + "=4", first + "=1"], ScoreRows());
+        host.ClickAt(new Vector2(640, 360));
+
+        // 5: the second seat opens, picks right, the first picks wrong: five stars win the game.
+        Assert.Equal(1, CurrentPlayerIndex);
+        Pick(host, true, false);
+        Assert.Equal(ScoreScene.Name, host.ActiveScene);
+        Assert.Equal([second + "=5", first + "=1"], ScoreRows());
+        Assert.Equal("Congratulations", host.TextOf("Headline"));
+        host.ClickAt(new Vector2(640, 360));
+        Assert.Equal("Start", host.ActiveScene);
+    }
+
+    [Fact]
+    public void AChallengeEndsOnTheGameOverAndAfterARestartOnTheCompleteScreen()
+    {
+        var host = GameFixture.NewGame();
+        GameSettings.SetSound(false);
+        GameData.Lists.Clear();
+        CurrentChallengeType = Challenge.ProGamer;
+        InitSinglePlayerGame(new List<Categories> { Categories.DateCars, Categories.DateMovies }, 5);
+        StartQuizScene();
+        host.Step();
+
+        AllRight(host);
+        Pick(host, false);
+        Assert.Equal(GameOverScene.Name, host.ActiveScene);
+        Assert.Equal(1, host.Find("ChallengeStars")!.Children.Count(s => s.GetComponentInChildren<Image>()!.Color == SkiaSharp.SKColors.White));
+        Assert.True(host.Click("RestartButton"));
+
+        for (int question = 0; question < 5; question++) AllRight(host);
+        Assert.Equal(ChallangeCompleteScene.Name, host.ActiveScene);
+        Assert.True(GameSettings.IsChallengeComplete(Challenge.ProGamer, 0));
+        Assert.False(GameSettings.IsChallengeComplete(Challenge.ProGamer, 1));
+        host.Tap(new Vector2(640, 300));
+        Assert.Equal("Challanges", host.ActiveScene);
+    }
+}
