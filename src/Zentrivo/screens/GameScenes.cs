@@ -8,5 +8,7 @@ public static class GameScenes
         Dialogs.Register();
         QuestionQuizScene.Register();
         MapScene.Register();
+        SettingsScene.Register();
+        PlayerAndStarScene.Register();
     }
 }
