@@ -31,12 +31,6 @@ public sealed class PlayerAndStarScript : Component
     private SKColor colorBlue;
     private SKColor colorWhite;
 
-    /// <summary>The number of seats the next game gets.</summary>
-    public int NumberOfPlayers => numberOfPlayers;
-
-    /// <summary>The stars that win the next game.</summary>
-    public int NumberOfStars => numberOfStars;
-
     protected override void Start()
     {
         colorBlue = ThemeManager.Hex(OptionButton.Blue);

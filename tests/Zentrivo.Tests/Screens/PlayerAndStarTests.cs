@@ -201,6 +201,27 @@ public class PlayerAndStarTests : MenuScreenTest
     }
 
     [Fact]
+    public void WithAGamepadTheRateDialogKeepsTheFocusOnLater()
+    {
+        try
+        {
+            var host = OpenSetUp(() =>
+            {
+                KeyValueStore.Current.SetInt(GameSettings.KeyOpenCounter, 5);
+                Input.GamepadConnected("Test Pad");
+            });
+            Assert.Equal(DialgScript.CancelButtonName, EventSystem.Selected?.Name);
+            EventSystem.SetSelected(host.Find("Players4Button"));
+            host.Step();
+            Assert.Equal(DialgScript.CancelButtonName, EventSystem.Selected?.Name);
+            EventSystem.SetSelected(host.Find(DialgScript.OkButtonName));
+            host.Step();
+            Assert.Equal(DialgScript.OkButtonName, EventSystem.Selected?.Name);
+        }
+        finally { Input.GamepadDisconnected("Test Pad"); }
+    }
+
+    [Fact]
     public void LaterClosesTheDialogAndTheScreenStaysUsable()
     {
         var host = OpenSetUp(() => KeyValueStore.Current.SetInt(GameSettings.KeyOpenCounter, 5));
