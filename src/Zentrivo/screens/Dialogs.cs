@@ -33,7 +33,7 @@ public static class Dialogs
     }
 
     /// <summary>A full-window canvas above the screen that blocks what lies behind, with a centred panel.</summary>
-    private static GameObject DialogRoot(string name, out GameObject panel, float width, float height)
+    internal static GameObject DialogRoot(string name, out GameObject panel, float width, float height)
     {
         var root = Ui.Canvas(name, sortingOrder: 100);
         var shade = Ui.Fill(root, "Shade");
@@ -43,7 +43,7 @@ public static class Dialogs
         return root;
     }
 
-    private static void AddButtons(GameObject panel, string firstName, string firstCaption, string? secondName, string? secondCaption)
+    internal static void AddButtons(GameObject panel, string firstName, string firstCaption, string? secondName, string? secondCaption)
     {
         var row = Ui.Element(panel, "Buttons", new(0, 0), new(1, 0.42f), new(30, 24), new(-30, -10));
         var layout = row.AddComponent<HorizontalLayoutGroup>();

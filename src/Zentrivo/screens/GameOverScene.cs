@@ -38,6 +38,6 @@ public static class GameOverScene
     {
         var caption = button.GetComponentInChildren<Text>()!;
         Ui.Place(caption.GameObject, Vector2.Zero, Vector2.One, new(20, 0), new(-20, 0));
-        FitText.On(caption);
+        FitText.OneLine(caption);
     }
 }

@@ -13,5 +13,7 @@ public static class GameScenes
         ScoreScene.Register();
         GameOverScene.Register();
         ChallangeCompleteScene.Register();
+        SettingsScene.Register();
+        PlayerAndStarScene.Register();
     }
 }

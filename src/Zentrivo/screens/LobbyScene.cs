@@ -69,7 +69,7 @@ public static class LobbyScene
         Ui.Place(backButton.GameObject, new(0, 0.5f), new(0, 0.5f), new(24, -34), new(204, 34));
         var heading = Ui.Label(header, "TitleText", title, 42, bold: true);
         Ui.Place(heading.GameObject, Vector2.Zero, Vector2.One, new(220, 0), new(-220, 0));
-        heading.GameObject.AddComponent<FitText>();
+        FitText.OneLine(heading);
     }
 
     /// <summary>

@@ -34,7 +34,7 @@ public static class ResultScreens
     {
         var label = Ui.Label(parent, name, key, size, bold: bold, translate: key.Length > 0);
         Ui.Place(label.GameObject, anchorMin, anchorMax, offsetMin, offsetMax);
-        return FitText.On(label);
+        return FitText.OneLine(label);
     }
 
     /// <summary>The pulsing line above the bottom edge, hidden until its pulse shows it.</summary>

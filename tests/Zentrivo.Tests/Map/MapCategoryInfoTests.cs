@@ -6,6 +6,9 @@ public class MapCategoryInfoTests
 {
     private readonly MapData data = new();
 
+    // The names are looked up in the English table, whatever language an earlier test left behind.
+    public MapCategoryInfoTests() => Zentrivo.Tests.Core.GameFixture.NewGame();
+
     private List<MapData.MapCategoryInfo> All() => MapCategories.Select(data.GetMapCateogryInfo).ToList();
 
     [Fact]

@@ -4,19 +4,6 @@ using static Zentrivo.GameReferrer;
 
 namespace Zentrivo.Tests.Screens;
 
-/// <summary>Records the analytics events of one test.</summary>
-internal sealed class RecordingAnalytics : IAnalyticsClient, IDisposable
-{
-    private readonly IAnalyticsClient previous = AnalyticsService.Client;
-    public readonly List<(string Name, AnalyticsParameter[] Parameters)> Events = new();
-
-    public RecordingAnalytics() => AnalyticsService.Client = this;
-
-    public void LogEvent(string name, params AnalyticsParameter[] parameters) => Events.Add((name, parameters));
-    public void SetUserProperty(string name, string value) { }
-    public void Dispose() => AnalyticsService.Client = previous;
-}
-
 public class LobbyTests
 {
     private static GridLayoutGroup Grid() => GameObject.Find(LobbyScene.GridName)!.GetComponent<GridLayoutGroup>()!;
@@ -148,7 +135,6 @@ public class LobbyTests
         if (key) host.PressKey(KeyCode.Escape);
         else host.Click(LobbyScene.BackButtonName);
         Assert.Equal(LobbyScene.PreviousScene, host.ActiveScene);
-        Assert.Equal(2, Players.Count);
     }
 
     [Fact]

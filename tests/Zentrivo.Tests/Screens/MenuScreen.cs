@@ -1,0 +1,108 @@
+using SkiaSharp;
+using Zentrivo.Engine;
+using Zentrivo.Engine.Headless;
+using Zentrivo.Tests.Core;
+
+namespace Zentrivo.Tests.Screens;
+
+/// <summary>Records analytics events while a test runs and puts the previous client back afterwards.</summary>
+internal sealed class RecordingAnalytics : IAnalyticsClient, IDisposable
+{
+    private readonly IAnalyticsClient previous = AnalyticsService.Client;
+    public readonly List<(string Name, AnalyticsParameter[] Parameters)> Events = new();
+
+    public RecordingAnalytics() => AnalyticsService.Client = this;
+
+    public void LogEvent(string name, params AnalyticsParameter[] parameters) => Events.Add((name, parameters));
+    public void SetUserProperty(string name, string value) { }
+    public void Dispose() => AnalyticsService.Client = previous;
+}
+
+/// <summary>
+/// The menu screens change the language, theme and seats; each test puts the store, the system language,
+/// the translation table and the seats back as they were, for the tests that follow.
+/// </summary>
+public abstract class MenuScreenTest : IDisposable
+{
+    private readonly KeyValueStore store = KeyValueStore.Current;
+    private readonly string systemLanguage = Application.SystemLanguage;
+    private readonly List<Data.Player> players = GameReferrer.Players.ToList();
+    private readonly int starsNeeded = GameReferrer.StarsNeeded;
+
+    public void Dispose()
+    {
+        KeyValueStore.Current = store;
+        Application.SystemLanguage = systemLanguage;
+        Localizer.Reset();
+        GameReferrer.Players.Clear();
+        GameReferrer.Players.AddRange(players);
+        GameReferrer.StarsNeeded = starsNeeded;
+        GC.SuppressFinalize(this);
+    }
+}
+
+/// <summary>Opens a menu screen on a fresh game with the given preferences and reads its looks back.</summary>
+internal static class MenuScreen
+{
+    public static HeadlessHost Open(string scene, string systemLanguage = "English", Action? prefs = null,
+        int width = 1280, int height = 720)
+    {
+        var host = GameFixture.NewGame(systemLanguage, width, height);
+        if (!SceneManager.IsRegistered(PlayerAndStarScript.LobbyScene))
+            SceneManager.Register(PlayerAndStarScript.LobbyScene, () => { });
+        prefs?.Invoke();
+        host.Open(scene);
+        host.Step();
+        return host;
+    }
+
+    /// <summary>English and the longest languages at the landscape, portrait and small window sizes.</summary>
+    public static TheoryData<string, int, int> Looks()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string language in new[] { "English", "German", "Russian", "Hindi" })
+        foreach (var (w, h) in new[] { (1280, 720), (720, 1280), (800, 600) })
+            data.Add(language, w, h);
+        return data;
+    }
+
+    public static SKColor Hex(string text) => HexColor.Parse(text, SKColors.Magenta);
+
+    /// <summary>The sprite of the named button's own image.</summary>
+    public static string? Sprite(HeadlessHost host, string name) => host.Find(name)?.GetComponent<Image>()?.Sprite?.Name;
+
+    public static SKColor? TextColor(HeadlessHost host, string name) => host.Find(name)?.GetComponentInChildren<Text>()?.Color;
+
+    /// <summary>Every button and text lies in the window, no two buttons of one canvas overlap and every text fits its box.</summary>
+    public static void AssertLaidOut(HeadlessHost host, int width, int height)
+    {
+        host.Step(2);
+        Canvas.ForceUpdateCanvases();
+        var buttons = GameObject.FindObjectsOfType<Button>();
+        foreach (var graphic in buttons.Select(b => b.GameObject).Concat(GameObject.FindObjectsOfType<Text>().Select(t => t.GameObject)))
+        {
+            var r = graphic.RectTransform!.WorldRect;
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f,
+                $"{graphic.Name} at {r} leaves the {width} x {height} window");
+        }
+        for (int i = 0; i < buttons.Count; i++)
+        for (int j = i + 1; j < buttons.Count; j++)
+        {
+            // A dialog lies above the screen on its own canvas.
+            if (buttons[i].GameObject.Root != buttons[j].GameObject.Root) continue;
+            var a = buttons[i].RectTransform!.WorldRect;
+            var b = buttons[j].RectTransform!.WorldRect;
+            bool overlap = a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+            Assert.False(overlap, $"{buttons[i].Name} {a} overlaps {buttons[j].Name} {b}");
+        }
+        foreach (var text in GameObject.FindObjectsOfType<Text>())
+        {
+            if (string.IsNullOrEmpty(text.Content)) continue;
+            var box = text.RectTransform!.Size;
+            var (w, h) = text.PreferredSize;
+            bool wraps = text.GetComponent<FitText>() == null;
+            Assert.True(wraps ? h * Math.Ceiling(w * 1.15f / box.X) <= box.Y + 1 : w <= box.X + 0.5f && h <= box.Y + 0.5f,
+                $"\"{text.Content}\" ({w} x {h}) runs out of {text.Name} ({box.X} x {box.Y})");
+        }
+    }
+}
