@@ -8,5 +8,6 @@ public static class GameScenes
         Dialogs.Register();
         QuestionQuizScene.Register();
         MapScene.Register();
+        ChallangesScene.Register();
     }
 }
