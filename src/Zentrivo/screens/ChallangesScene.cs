@@ -46,7 +46,7 @@ public static class ChallangesScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    private static void Build()
+    internal static void Build()
     {
         new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = LightBackground;
         var canvas = Ui.Canvas();
