@@ -23,6 +23,7 @@ public static class ChallangesScene
     private const float RowHeight = 52;
     private const float PrizeSize = 40;
     private const float BodyFont = 22;
+    private const float TitleSize = 28;
     private static readonly SKColor LightBackground = HexColor.Parse(ThemeManager.LightBackground, SKColors.SkyBlue);
 
     /// <summary>The category challenges: tile name, title key, icon and categories in the order shown.</summary>
@@ -34,7 +35,7 @@ public static class ChallangesScene
             Categories.CountryPopulation, Categories.CountrySize, Categories.CountryContinents,
             Categories.ImageCountryFlags, Categories.MapCountryPicker,
         }),
-        (Challenge.FilmBuff, "Film buff", "icons8-film_reel", new[]
+        (Challenge.FilmBuff, "Film buff", "icons8-movie_projector", new[]
         {
             Categories.DateMovies, Categories.DateShows, Categories.MovieActors, Categories.MovieDirector,
         }),
@@ -80,6 +81,8 @@ public static class ChallangesScene
         map.AddComponent<MapSpecialistChallengeScript>().clickAudio = click;
         layout.tiles.Add(flags.RectTransform!);
         layout.tiles.Add(map.RectTransform!);
+        layout.titleSize = TitleSize;
+        foreach (var tile in layout.tiles) layout.titles.Add(tile.GameObject.FindChild("Title")!.GetComponent<Text>()!);
 
         canvas.AddComponent<TranslationReportScript>();
     }
@@ -104,7 +107,7 @@ public static class ChallangesScene
             FillPlaceholder(caption, "%1 stars").Translate(caption, stars.ToString(CultureInfo.InvariantCulture));
             if (level == 0)
             {
-                var names = Ui.Label(tile, "CategoryNames", "", BodyFont, TextAnchor.MiddleLeft, translate: false);
+                var names = Ui.Label(tile, "CategoryNames", "", BodyFont, TextAnchor.UpperLeft, translate: false);
                 Ui.Place(names.GameObject, Vector2.Zero, Vector2.One, new(Margin, Margin + 2 * RowHeight), new(-Margin, -TitleHeight));
             }
         }
@@ -125,7 +128,7 @@ public static class ChallangesScene
         var record = Ui.Label(tile, "Record", "", BodyFont, TextAnchor.MiddleLeft);
         FillPlaceholder(record, "Record: %1");
         Ui.Place(record.GameObject, Vector2.Zero, new(1, 0), new(Margin, Margin + RowHeight), new(-Margin, Margin + 2 * RowHeight));
-        var goal = Ui.Label(tile, "Goal", "", BodyFont, TextAnchor.MiddleLeft);
+        var goal = Ui.Label(tile, "Goal", "", BodyFont, TextAnchor.UpperLeft);
         FillPlaceholder(goal, goalKey);
         Ui.Place(goal.GameObject, Vector2.Zero, Vector2.One, new(Margin, Margin + 2 * RowHeight), new(-Margin, -TitleHeight));
         return tile;
@@ -140,7 +143,7 @@ public static class ChallangesScene
         var image = Ui.Image(iconElement, icon);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        var title = Ui.Label(tile, "Title", titleKey, 28, TextAnchor.MiddleLeft, bold: true);
+        var title = Ui.Label(tile, "Title", titleKey, TitleSize, TextAnchor.MiddleLeft, bold: true);
         Ui.Place(title.GameObject, new(0, 1), new(1, 1), new(Margin * 2 + IconSize, -TitleHeight), new(-Margin, -8));
         return tile;
     }
@@ -170,20 +173,30 @@ public static class ChallangesScene
     }
 }
 
-/// <summary>Places the tiles in a grid of three columns in landscape and two in portrait, again when the window changes.</summary>
+/// <summary>
+/// Places the tiles in a grid of three columns in landscape and two in portrait, again when the window changes,
+/// and shrinks a title whose longest word would run out of its box.
+/// </summary>
 public sealed class ChallangesLayout : Component
 {
     public const float Gap = 16;
+    public const float MinTitleSize = 18;
     public readonly List<RectTransform> tiles = new();
+    public readonly List<Text> titles = new();
+    public float titleSize = 28;
     private int lastWidth = -1;
     private int lastHeight = -1;
 
     protected override void Start() => Apply();
 
+    // Titles are translated when they start, so the first fit waits for the first frame.
     protected override void Update()
     {
         if (Screen.Width != lastWidth || Screen.Height != lastHeight) Apply();
+        else if (!fitted) FitTitles();
     }
+
+    private bool fitted;
 
     private void Apply()
     {
@@ -199,5 +212,21 @@ public sealed class ChallangesLayout : Component
             tiles[i].OffsetMin = new Vector2(Gap / 2, Gap / 2);
             tiles[i].OffsetMax = new Vector2(-Gap / 2, -Gap / 2);
         }
+        fitted = false;
     }
+
+    private void FitTitles()
+    {
+        Canvas.ForceUpdateCanvases();
+        foreach (var title in titles)
+        {
+            float width = title.RectTransform!.Rect.Width;
+            var words = title.Content.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            title.FontSize = titleSize;
+            while (title.FontSize > MinTitleSize && words.Any(w => WordWidth(w, title) > width)) title.FontSize -= 1;
+        }
+        fitted = true;
+    }
+
+    private static float WordWidth(string word, Text text) => TextShaper.ShapeRuns(word, text.FontSize, text.Bold).Sum(r => r.Width);
 }
