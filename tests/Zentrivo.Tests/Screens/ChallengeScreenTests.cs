@@ -5,7 +5,7 @@ using static Zentrivo.GameReferrer;
 
 namespace Zentrivo.Tests.Screens;
 
-public class ChallengeScreenTests
+public class ChallengeScreenTests : ScreenTest
 {
     private static readonly string[] CategoryTiles = { "ProGamer", "Explorer", "FilmBuff", "Football" };
 
