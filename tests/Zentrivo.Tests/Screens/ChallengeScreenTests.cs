@@ -287,4 +287,29 @@ public class ChallengeScreenTests : ScreenTest
         Assert.Equal(shown.Order(), QuestionTypes.Order());
         Assert.Equal(10, StarsNeeded);
     }
+
+    [Theory]
+    [InlineData(Language.German)]
+    [InlineData(Language.Spanish)]
+    [InlineData(Language.Dutch)]
+    [InlineData(Language.French)]
+    [InlineData(Language.Italian)]
+    [InlineData(Language.Portuguese)]
+    [InlineData(Language.Turkish)]
+    [InlineData(Language.Russian)]
+    [InlineData(Language.Czech)]
+    [InlineData(Language.Hindi)]
+    [InlineData(Language.Indonesian)]
+    public void EveryTextOfTheScreenHasATranslation(Language language)
+    {
+        var host = Open();
+        var keys = GameObject.FindObjectsOfType<TranslationHelper>().Select(h => h.Key).ToList();
+        foreach (string tile in CategoryTiles) keys.AddRange(TextOf(host, tile, "CategoryNames").Split(", "));
+        Assert.Contains("Record: %1", keys);
+        Assert.Contains("Football world cup winners", keys);
+
+        GameSettings.SetLanguage(language.ToString());
+        Localizer.Reset();
+        Assert.Empty(GameFixture.KeysWithoutTranslation(keys.Distinct()));
+    }
 }
