@@ -96,22 +96,21 @@ public static class ChallangesScene
         var tile = Frame(grid, name, titleKey, icon);
         tile.AddComponent<CategoryItem>();
         // The run of 5 stars sits above the run of 10.
-        for (int level = 0; level < 2; level++)
-        {
-            float bottom = Margin + (1 - level) * RowHeight;
-            Prize(tile, "Prize" + level, bottom);
-            int stars = level == 0 ? 5 : 10;
-            var button = Ui.Button(tile, "Stars" + stars, "%1 stars", fontSize: BodyFont);
-            PlaceInRow(button.GameObject, bottom);
-            var caption = button.GetComponentInChildren<Text>()!;
-            FillPlaceholder(caption, "%1 stars").Translate(caption, stars.ToString(CultureInfo.InvariantCulture));
-            if (level == 0)
-            {
-                var names = Ui.Label(tile, "CategoryNames", "", BodyFont, TextAnchor.UpperLeft, translate: false);
-                Ui.Place(names.GameObject, Vector2.Zero, Vector2.One, new(Margin, Margin + 2 * RowHeight), new(-Margin, -TitleHeight));
-            }
-        }
+        LevelRow(tile, 0, 5, Margin + RowHeight);
+        var names = Ui.Label(tile, "CategoryNames", "", BodyFont, TextAnchor.UpperLeft, translate: false);
+        Ui.Place(names.GameObject, Vector2.Zero, Vector2.One, new(Margin, Margin + 2 * RowHeight), new(-Margin, -TitleHeight));
+        LevelRow(tile, 1, 10, Margin);
         return tile;
+    }
+
+    /// <summary>The prize mark of a level and the button that starts its run, captioned with the run's stars.</summary>
+    private static void LevelRow(GameObject tile, int level, int stars, float bottom)
+    {
+        Prize(tile, "Prize" + level, bottom);
+        var button = Ui.Button(tile, "Stars" + stars, "%1 stars", fontSize: BodyFont);
+        PlaceInRow(button.GameObject, bottom);
+        var caption = button.GetComponentInChildren<Text>()!;
+        FillPlaceholder(caption, "%1 stars").Translate(caption, stars.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>
