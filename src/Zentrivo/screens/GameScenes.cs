@@ -15,5 +15,6 @@ public static class GameScenes
         ChallangeCompleteScene.Register();
         SettingsScene.Register();
         PlayerAndStarScene.Register();
+        ChallangesScene.Register();
     }
 }
