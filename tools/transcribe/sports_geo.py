@@ -508,17 +508,26 @@ def boulders(parts, notes):
     check(len(listed) == 77, f"{len(listed)} boulder problems listed, the document states 77")
     ours = read_tsv("boulders.tsv")
     check_count("GetBoulderProblemsList", member_rows(p), ours)
-    # Our two rows stand sixth and 74th; the rest follow the document.
+    # Our two rows stand sixth and 74th; the rest follow the document. A row with a third cell
+    # names the listed problem it stands in for: one whose real grade no grade of the list can
+    # hold is replaced by a problem of the same country at the grade the list gives it.
     inserted = {6: "USA", 74: "Germany"}
+    listed_names = {n for n, _ in listed}
     rows, it = [], iter(listed)
-    for k, (name, grade) in enumerate(ours, 1):
+    for k, (name, grade, *replaces) in enumerate(ours, 1):
         if k in inserted:
-            check(name not in {n for n, _ in listed}, f"boulder row {k} repeats a listed name")
+            check(not replaces, f"boulder row {k} is ours and replaces nothing")
+            check(name not in listed_names, f"boulder row {k} repeats a listed name")
             rows.append((name, [inserted[k]], float(grade)))
         else:
             doc_name, countries_ = next(it)
-            check(name == doc_name, f"boulder row {k} is {name!r}, the document has {doc_name!r}")
+            expected = replaces[0] if replaces else name
+            check(expected == doc_name, f"boulder row {k} is {expected!r}, the document has {doc_name!r}")
+            if replaces:
+                check(name not in listed_names, f"boulder row {k} replaces {doc_name!r} by a listed name")
+                notes.append(f"boulder row {k}: {name!r} stands in for {doc_name!r}")
             rows.append((name, countries_, float(grade)))
+    check(len({n for n, _, _ in rows}) == len(rows) - 1, "boulders: only the two Evilution rows share a name")
     names = [n for n, _, _ in rows]
     grades = [g for _, _, g in rows]
     check(grades[5] == 14 and grades[73] == 15, "boulder rows 6 and 74 should be grades 14 and 15")

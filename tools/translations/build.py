@@ -29,6 +29,27 @@ TABLE = os.path.join(ROOT, "src", "Zentrivo", "resources", "translation.txt")
 
 PLACEHOLDER = re.compile(r"%[0-9]+")
 
+# French sets "?", "!", ":" and ";" off from the word before with a no-break space, so that the mark
+# never starts a line of its own. A run such as "?!" counts as one mark; the colons of "10:30" and
+# "://" are not punctuation.
+FRENCH = HEADER.index("fr")
+NO_BREAK = "\u00a0"
+FRENCH_MARK = re.compile(r"(?P<space>[ \u00a0\u202f]*)(?P<mark>[?!:;]+)")
+
+
+def french_spacing_fixed(text):
+    """The French text with exactly one no-break space (kept if narrow) before each ? ! : ;."""
+    def fix(m):
+        start, end = m.start(), m.end()
+        before = text[start - 1] if start > 0 else ""
+        after = text[end:end + 1]
+        if start == 0 or (m["mark"] == ":" and not m["space"] and before.isdigit() and after.isdigit()) \
+                or (m["mark"] == ":" and text.startswith("//", end)):
+            return m.group(0)
+        space = m["space"] if m["space"] in (NO_BREAK, "\u202f") else NO_BREAK
+        return space + m["mark"]
+    return FRENCH_MARK.sub(fix, text)
+
 
 def placeholders(text):
     return Counter(PLACEHOLDER.findall(text))
@@ -57,6 +78,11 @@ def check_line(cells):
         if placeholders(cell) != wanted:
             faults.append(f"placeholders of '{code}' are {sorted(placeholders(cell).elements())}, "
                           f"the key has {sorted(wanted.elements())}")
+    fixed = french_spacing_fixed(cells[FRENCH])
+    if fixed != cells[FRENCH]:
+        shown = fixed.replace(NO_BREAK, "\\u00a0")
+        faults.append(f"'fr' needs a no-break space (U+00A0, not a plain space or none) before ? ! : ;"
+                      f" - the cell should read \"{shown}\"")
     return faults
 
 

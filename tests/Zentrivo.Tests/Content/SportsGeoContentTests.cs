@@ -109,10 +109,14 @@ public class SportsGeoContentTests
         { "americanFootball", 12, "Green Bay Packers", 1919 },
         { "boulders", 2, "Burden of Dreams", 17 },
         { "boulders", 3, "Evilution", 12 },
+        { "boulders", 6, "Mirror Reality", 14 },
+        { "boulders", 10, "Nobody Here Gets Out Alive", 2 },
+        { "boulders", 27, "Full Monty", 12 },
         { "boulders", 30, "Evilution", 11 },
         { "boulders", 38, "Diaphanous Sea", 11 },
         { "boulders", 39, "The Melon Patch", 0 },
         { "boulders", 52, "The Wheel of Life", 15 },
+        { "boulders", 74, "Gossip", 15 },
         { "boulders", 77, "No Kpote Only", 17 },
         { "pokemonHeight", 143, "Snorlax", 209 },
         { "pokemonHeight", 95, "Onix", 880 },
@@ -196,6 +200,8 @@ public class SportsGeoContentTests
         Assert.All(buildings, r => Assert.Single(r.Countries));
         Assert.All(boulders, r => Assert.Single(r.Countries));
         Assert.Equal(new[] { "" }, boulders[37].Countries);
+        Assert.Equal(new[] { "USA" }, boulders[5].Countries);
+        Assert.Equal(new[] { "Germany" }, boulders[73].Countries);
         Assert.Equal(new[] { "Czech Republic" }, buildings.Single(r => r.Name == "AZ Tower").Countries);
 
         var all = mountains.Concat(buildings).Concat(boulders).Select(r => r.Countries).ToList();

@@ -58,6 +58,10 @@ public class QuizTranslationTests
         Localizer.Reset();
         var missing = GameFixture.KeysWithoutTranslation(ScreenKeys().Concat(CountryKeys()).Distinct());
         Assert.Empty(missing);
+        // Boulder problems are shown by their own names, their countries translated.
+        var boulders = GameData.GetBoulderProblemsList(Categories.BoulderProblems, int.MaxValue);
+        Assert.Empty(GameFixture.KeysWithoutTranslation(boulders.SelectMany(r => r.Countries).Where(c => c != "").Distinct()));
+        Assert.DoesNotContain(boulders, r => Localizer.HasTranslation(r.Name));
         Assert.NotEqual("Flags", Localizer.GetStringForKey("Flags"));
         Assert.NotEqual("Cheetah", Localizer.GetStringForKey("Cheetah"));
     }
