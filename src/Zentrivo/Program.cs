@@ -35,16 +35,25 @@ public static class Program
         }
         PrepareFirstScene(first);
 
+        return RunThenSave(() => SdlHost.Run(new SdlHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            FirstScene = first,
+            Frames = options.Frames,
+            Screenshot = options.Screenshot,
+        }));
+    }
+
+    /// <summary>
+    /// Runs the game and then writes the preferences, however it ends (the last frame, the window closed, a quit
+    /// or an error), so that values whose setters do not save at once are kept too.
+    /// </summary>
+    internal static int RunThenSave(Func<int> run)
+    {
         try
         {
-            return SdlHost.Run(new SdlHostOptions
-            {
-                Width = options.Width,
-                Height = options.Height,
-                FirstScene = first,
-                Frames = options.Frames,
-                Screenshot = options.Screenshot,
-            });
+            return run();
         }
         catch (Exception e)
         {

@@ -127,6 +127,8 @@ public static class StartScene
     {
         var holder = GameObject.CreateUI(name, content);
         holder.RectTransform!.SizeDelta = new Vector2(0, HeadingHeight);
+        // Placed by its upper edge, as the tiles are, so the list can snap to it.
+        holder.RectTransform.Pivot = new Vector2(0.5f, 1);
         var text = Ui.Label(holder, "Text", key, 28, TextAnchor.MiddleLeft, bold: true);
         Ui.Place(text.GameObject, Vector2.Zero, Vector2.One, new(4, 0), new(-4, 0));
         text.MinFontSize = 18;

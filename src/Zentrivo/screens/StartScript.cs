@@ -20,12 +20,6 @@ public sealed class StartScript : Component
     public bool isSoundOn;
     public string themePrefix = "";
 
-    /// <summary>The tiles that only the English texts have (their content is English only).</summary>
-    public static readonly Categories[] EnglishOnly =
-    {
-        Categories.DateBooks, Categories.DateBattlesFrenshBritish, Categories.DateFamousBattles, Categories.DateAncientBuildings,
-    };
-
     public const string SelectedSprite = "icons8-0_c_withoutborder";
     public const string UnselectedSprite = "icons8-0_withoutborder";
 
@@ -50,7 +44,7 @@ public sealed class StartScript : Component
             SetButton(item);
             var tile = item;
             item.GetComponent<Button>()?.OnClick.AddListener(() => TaskOnClick(tile));
-            if (!english && EnglishOnly.Contains(item.category)) item.GameObject.SetActive(false);
+            if (!english && GameSettings.EnglishOnlyCategories.Contains(item.category)) item.GameObject.SetActive(false);
         }
         SetContinueButtonState();
         ThemeManager.UpdateTheme(false);
