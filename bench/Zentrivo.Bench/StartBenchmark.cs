@@ -8,8 +8,9 @@ namespace Zentrivo.Bench;
 /// <summary>
 /// The start screen at 1280 × 720 in English: the scene is loaded (44 comparison tiles in the builder, the 64 map
 /// tiles cloned, sorted and wired by the controller, the theme pass) and its first frame stepped and drawn, against
-/// the same elements drawn directly on Skia at the places the engine laid them out: every tile's frame and icon,
-/// every text shaped afresh, the scroll view's clip. Pictures are decoded up front for both.
+/// the same elements drawn directly on Skia at the places the engine laid them out: the frame, icon and name of every
+/// tile in the list's view (shaped afresh), the title, headings and buttons, the view's clip. Pictures are decoded up
+/// front for both.
 /// </summary>
 [MemoryDiagnoser]
 public class StartBenchmark
@@ -51,6 +52,8 @@ public class StartBenchmark
             bool clipped = graphic.GameObject != view && graphic.GameObject.GetComponentInParent<ScrollRect>() != null;
             float scale = graphic.Transform.LossyScale.X;
             var rect = Place(graphic.RectTransform!);
+            // What lies wholly outside the list's view is not drawn on either path.
+            if (clipped && !rect.IntersectsWith(clip)) continue;
             switch (graphic)
             {
                 case Image { Sprite: { } sprite } image:

@@ -266,12 +266,20 @@ public sealed class StartScreenTests : IDisposable
         host.PressKey(KeyCode.UpArrow);
         Assert.Equal(before - scroll.WheelStep / scale, y(), 2);
 
+        // A clicked tile takes no focus navigation without a gamepad: the arrows go on scrolling.
+        ClickTile(host, Categories.MapItaly);
+        before = y();
+        host.PressKey(KeyCode.DownArrow);
+        Assert.Equal(Tile(Categories.MapItaly), EventSystem.Selected?.Name);
+        Assert.Equal(before + scroll.WheelStep / scale, y(), 2);
+        ClickTile(host, Categories.MapItaly);
+
         // The ends hold: far down the last row ends at the view's bottom, far up the list starts at its top.
         for (int i = 0; i < 40; i++) host.PressKey(KeyCode.PageDown);
         Assert.Equal(view.WorldRect.YMin, content.WorldRect.YMin, 1);
         for (int i = 0; i < 40; i++) host.PressKey(KeyCode.PageUp);
         Assert.Equal(0, y(), 2);
-        Assert.Empty(analytics.Events);   // none of it picked a tile
+        Assert.Equal(2, analytics.Events.Count);   // only the two clicks picked a tile
     }
 
     [Fact]
