@@ -65,6 +65,9 @@ public static class StartScene
         Resources.RegisterTemplate(TileTemplate, BuildTile);
     }
 
+    /// <summary>The object name of a category's tile.</summary>
+    public static string TileName(Categories category) => "Tile" + category;
+
     /// <summary>The tile title key of a comparison category (for Pokemon, the title in the current language).</summary>
     public static string TileTitle(QuizCategory category) =>
         TileTitles.GetValueOrDefault(category.Category) ?? category.TitleKey();
@@ -146,7 +149,7 @@ public static class StartScene
     private static GameObject ComparisonTile(GameObject grid, QuizCategory category)
     {
         var tile = Resources.Instantiate(TileTemplate, grid)!;
-        tile.Name = "Tile" + category.Category;
+        tile.Name = TileName(category.Category);
         tile.GetComponent<CategoryItem>()!.category = category.Category;
         var images = tile.GetComponentsInChildren<Image>();
         images[1].Sprite = Resources.LoadSprite(category.Icon);

@@ -70,7 +70,7 @@ public sealed class StartScript : Component
         {
             var tile = template.Instantiate(grid);
             if (!navigation && tile.GetComponent<Button>() is { } button) button.Navigation = NavigationMode.None;
-            tile.Name = "Tile" + info.Category;
+            tile.Name = StartScene.TileName(info.Category);
             var images = tile.GetComponentsInChildren<Image>();
             if (images.Count > 1) images[1].Sprite = Resources.LoadSprite(info.Flag);
             if (tile.GetComponentInChildren<Text>() is { } name) name.Content = info.Name;

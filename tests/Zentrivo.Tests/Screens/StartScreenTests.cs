@@ -35,7 +35,7 @@ public sealed class StartScreenTests : IDisposable
 
     private static StartScript Script => GameObject.FindObjectsOfType<StartScript>().Single();
 
-    private static string Tile(Categories c) => "Tile" + c;
+    private static string Tile(Categories c) => StartScene.TileName(c);
 
     /// <summary>Scrolls the tile into sight (as a user would) and clicks it.</summary>
     private static void ClickTile(HeadlessHost host, Categories c)
@@ -51,10 +51,13 @@ public sealed class StartScreenTests : IDisposable
 
     private static List<GameObject> MapTiles(HeadlessHost host) => host.Find(StartScene.MapGridName)!.Children.ToList();
 
-    [Fact]
-    public void AFirstStartShowsTheDefaultSelectionAndDoesTheLaunchWork()
+    [Theory]
+    [InlineData(null, ThemeManager.DarkPrefix)]   // nothing stored: the dark theme
+    [InlineData("light", "")]
+    public void AFirstStartShowsTheDefaultSelectionAndDoesTheLaunchWork(string? theme, string prefix)
     {
         var host = GameFixture.NewGame("English");
+        if (theme != null) GameSettings.SetTheme(theme);
         QuestionTypes = new List<Categories> { Categories.DateCars };
         Screen.AutoRotation = false;
         host.Open(StartScene.Name);
@@ -65,7 +68,7 @@ public sealed class StartScreenTests : IDisposable
         foreach (var item in items)
         {
             string expected = (defaults.Contains(item.category) ? StartScript.SelectedSprite : StartScript.UnselectedSprite)
-                + ThemeManager.DarkPrefix;
+                + prefix;
             Assert.Equal(expected, item.GetComponent<Image>()!.Sprite?.Name);
         }
         Assert.True(ContinueInteractable(host));
