@@ -53,7 +53,10 @@ public sealed unsafe class SdlInput
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
             case SDL_EventType.SDL_EVENT_KEY_UP:
                 KeyCode key = ToKeyCode(e.key.key);
-                if (key != KeyCode.None) Input.InjectKey(key, e.key.down);
+                // A held key's repeats come as further key-downs: they scroll and edit, they do not press again.
+                if (key == KeyCode.None) break;
+                if (e.key.down && e.key.repeat) Input.InjectKeyRepeat(key);
+                else Input.InjectKey(key, e.key.down);
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 string? typed = Marshal.PtrToStringUTF8((IntPtr)e.text.text);

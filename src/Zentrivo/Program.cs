@@ -5,8 +5,6 @@ namespace Zentrivo;
 
 public static class Program
 {
-    /// <summary>The scene the game opens with once it is built.</summary>
-    private const string StartScene = "Start";
 
     public static int Main(string[] args)
     {
@@ -29,23 +27,33 @@ public static class Program
         AnalyticsService.Client = CreateAnalyticsClient();
 
         GameScenes.RegisterAll();
-        string first = options.Scene ?? FirstScene();
+        string first = options.Scene ?? StartScene.Name;
         if (!SceneManager.IsRegistered(first))
         {
             Console.Error.WriteLine($"Zentrivo: there is no scene {first}; scenes: {string.Join(", ", SceneManager.Names.Order())}");
             return 2;
         }
+        PrepareFirstScene(first);
 
+        return RunThenSave(() => SdlHost.Run(new SdlHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            FirstScene = first,
+            Frames = options.Frames,
+            Screenshot = options.Screenshot,
+        }));
+    }
+
+    /// <summary>
+    /// Runs the game and then writes the preferences, however it ends (the last frame, the window closed, a quit
+    /// or an error), so that values whose setters do not save at once are kept too.
+    /// </summary>
+    internal static int RunThenSave(Func<int> run)
+    {
         try
         {
-            return SdlHost.Run(new SdlHostOptions
-            {
-                Width = options.Width,
-                Height = options.Height,
-                FirstScene = first,
-                Frames = options.Frames,
-                Screenshot = options.Screenshot,
-            });
+            return run();
         }
         catch (Exception e)
         {
@@ -60,32 +68,17 @@ public static class Program
     }
 
     /// <summary>
-    /// The start screen when there is one. Until it is built, the game that screen would start from the
-    /// saved preferences, opened on its first question.
+    /// A question screen opened by name plays the default game; the comparison screen asks one of its own
+    /// questions (the default game's category is a map one), which then takes its turn in the game's categories.
     /// </summary>
-    private static string FirstScene()
+    internal static void PrepareFirstScene(string scene)
     {
-        if (SceneManager.IsRegistered(StartScene)) return StartScene;
-        StartGameFromPreferences();
-        return GameReferrer.QuestionSceneOf(GameReferrer.CurrentQuestionType);
-    }
-
-    /// <summary>Seats, stars to win and the shuffled categories, as the player last chose them (or their defaults).</summary>
-    internal static void StartGameFromPreferences()
-    {
-        GameReferrer.Players.Clear();
-        int seats = Math.Clamp(GameSettings.GetNumberOfPlayers(), 1, GameReferrer.PlayerSlots.Length);
-        for (int i = 0; i < seats; i++)
-        {
-            var slot = GameReferrer.PlayerSlots[i];
-            GameReferrer.Players.Add(new Data.Player(GameSettings.GetAvatar(i, slot.Avatar), slot.Pin, slot.MapPin, slot.Color));
-        }
-        GameReferrer.QuestionTypes = GameSettings.GetSelectedCategories();
-        Utils.Shuffle(GameReferrer.QuestionTypes);
-        GameReferrer.CurrentQuestionType = GameReferrer.QuestionTypes[0];
-        GameReferrer.CurrentPlayerIndex = 0;
-        GameReferrer.StarsNeeded = Math.Max(1, GameSettings.GetNumberOfStars());
-        GameReferrer.WinnnerIds = new List<int>();
+        if (scene != GameReferrer.SceneQuestionQuiz || GameReferrer.Players.Count > 0) return;
+        GameReferrer.AddTestDataIfNeeded();
+        if (QuizCategories.Find(GameReferrer.CurrentQuestionType) != null) return;
+        var comparison = QuizCategories.All[RandomSource.Range(0, QuizCategories.All.Count)].Category;
+        GameReferrer.QuestionTypes.Insert(0, comparison);
+        GameReferrer.CurrentQuestionType = comparison;
     }
 
     private static IAnalyticsClient CreateAnalyticsClient()

@@ -86,7 +86,11 @@ public static class EventSystem
         }
         var selected = Selected?.GetComponent<Selectable>();
         if (selected is InputField field && field.IsInteractable()) field.HandleKeys();
-        else Keys(selected);
+        else
+        {
+            Keys(selected);
+            ScrollKeys(selected);
+        }
         Tints();
     }
 
@@ -116,7 +120,7 @@ public static class EventSystem
         bool submit = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space)
             || Input.GetGamepadButtonDown(GamepadButton.South);
         if (submit && selected is Button button) { button.Press(); return; }
-        if (!SendNavigationEvents || selected == null || selected.Navigation == NavigationMode.None) return;
+        if (!Navigates(selected)) return;
         Vector2? dir =
             Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft) ? -Vector2.UnitX :
             Input.GetKeyDown(KeyCode.RightArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadRight) ? Vector2.UnitX :
@@ -126,6 +130,42 @@ public static class EventSystem
         var next = FindNeighbour(selected, dir.Value);
         if (next != null) Selected = next.GameObject;
     }
+
+    private static bool Navigates([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Selectable? selected) =>
+        SendNavigationEvents && selected != null && selected.Navigation != NavigationMode.None;
+
+    /// <summary>
+    /// Page keys (and the gamepad's shoulder buttons) scroll by most of a view; the arrow keys and the d-pad
+    /// scroll by a wheel step while they do not move a selection. The scroll view is the one holding the
+    /// selection, else the one under the mouse, else the first of the screen.
+    /// </summary>
+    private static void ScrollKeys(Selectable? selected)
+    {
+        // Pages (x, y) and steps (x, y), in the direction the view moves (y: down).
+        var pages = Vector2.Zero;
+        if (Input.GetKeyDownOrRepeat(KeyCode.PageDown) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder)) pages += Vector2.One;
+        if (Input.GetKeyDownOrRepeat(KeyCode.PageUp) || Input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) pages -= Vector2.One;
+        var steps = Vector2.Zero;
+        if (!Navigates(selected))
+        {
+            if (Input.GetKeyDownOrRepeat(KeyCode.DownArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadDown)) steps.Y++;
+            if (Input.GetKeyDownOrRepeat(KeyCode.UpArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadUp)) steps.Y--;
+            if (Input.GetKeyDownOrRepeat(KeyCode.RightArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadRight)) steps.X++;
+            if (Input.GetKeyDownOrRepeat(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft)) steps.X--;
+        }
+        if (pages == Vector2.Zero && steps == Vector2.Zero) return;
+        var mouse = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+        var scroll = Selected?.GetComponentInParent<ScrollRect>()
+            ?? UIRenderer.Raycast(mouse).FirstOrDefault()?.GetComponentInParent<ScrollRect>()
+            ?? GameObject.FindObjectsOfType<ScrollRect>().FirstOrDefault(s => s.IsActiveAndEnabled);
+        if (scroll?.RectTransform is not { } view) return;
+        var move = pages * view.WorldRect.Size * PageFraction + steps * scroll.WheelStep;
+        // The content moves the other way from the view: paging down moves the content up.
+        scroll.ScrollBy(new Vector2(-move.X, move.Y));
+    }
+
+    /// <summary>The share of a scroll view that a page key moves it by (some of the last page stays in sight).</summary>
+    public const float PageFraction = 0.85f;
 
     /// <summary>The selectable that lies most squarely and nearest in the direction, among those that can be navigated to.</summary>
     internal static Selectable? FindNeighbour(Selectable from, Vector2 dir)

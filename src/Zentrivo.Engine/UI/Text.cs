@@ -20,10 +20,39 @@ public sealed class Text : Graphic
     /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
 
-    /// <summary>The laid-out block for the current rectangle width (shaped again only when something changed).</summary>
-    internal TextBlock Block(float width)
+    /// <summary>
+    /// When above 0, a text that would run out of its rectangle is drawn smaller, down to this size
+    /// (in whole steps from <see cref="FontSize"/>); 0 always draws at <see cref="FontSize"/>.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
+    private (string Content, float Size, float Min, bool Bold, bool Wrap, float Width, float Height) fitKey;
+    private float fitted;
+
+    /// <summary>The size the text is drawn at in a rectangle of this size (local units).</summary>
+    public float FittedSize(float width, float height)
     {
-        var key = new TextBlock.Key(Content ?? "", FontSize, Bold, Wrap ? width : null);
+        if (MinFontSize <= 0 || MinFontSize >= FontSize) return FontSize;
+        var key = (Content ?? "", FontSize, MinFontSize, Bold, Wrap, width, height);
+        if (key == fitKey) return fitted;
+        float size = FontSize;
+        while (size > MinFontSize)
+        {
+            var b = Block(width, size);
+            if (b.Width <= width + 0.5f && b.Height <= height + 0.5f) break;
+            size = Math.Max(MinFontSize, size - 1);
+        }
+        fitKey = key;
+        fitted = size;
+        return size;
+    }
+
+    /// <summary>The laid-out block for the current rectangle width (shaped again only when something changed).</summary>
+    internal TextBlock Block(float width) => Block(width, FontSize);
+
+    private TextBlock Block(float width, float size)
+    {
+        var key = new TextBlock.Key(Content ?? "", size, Bold, Wrap ? width : null);
         if (block == null || block.Id != key)
         {
             block?.Dispose();
@@ -53,7 +82,8 @@ public sealed class Text : Graphic
         var color = DrawColor(groupAlpha);
         if (color.Alpha == 0 || string.IsNullOrEmpty(Content) || scale <= 0) return;
         paint.Color = color;
-        var b = Block(rect.Width / scale);
+        float width = rect.Width / scale;
+        var b = Block(width, FittedSize(width, rect.Height / scale));
         b.Draw(canvas, paint, rect, scale, Alignment);
     }
 

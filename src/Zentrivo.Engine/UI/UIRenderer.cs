@@ -45,6 +45,8 @@ internal static class UIRenderer
         return Rect.FromMinMax(min, max);
     }
 
+    private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
     internal static SKRect ToSkia(Rect r, float screenHeight) => new(r.XMin, screenHeight - r.YMax, r.XMax, screenHeight - r.YMin);
 
     internal static void Draw(SKCanvas canvas, List<Item> items)
@@ -53,6 +55,8 @@ internal static class UIRenderer
         var flat = Projection.Flat(h);
         foreach (var item in items)
         {
+            // An element wholly outside its scroll view is not drawn (nor its text laid out).
+            if (item.Element is Graphic && item.Clip is { } c && !Overlaps(item.World, c)) continue;
             bool clipped = item.Clip.HasValue;
             if (clipped) { canvas.Save(); canvas.ClipRect(ToSkia(item.Clip!.Value, h)); }
             switch (item.Element)

@@ -115,9 +115,16 @@ public static class GameSettings
         SetAndSave(KeySelectedCategories, string.Concat(categories.Select(c => (int)c + "|")));
     }
 
+    /// <summary>Categories whose content is in English only; other languages neither show nor play them.</summary>
+    public static readonly Categories[] EnglishOnlyCategories =
+    {
+        Categories.DateBooks, Categories.DateBattlesFrenshBritish, Categories.DateFamousBattles, Categories.DateAncientBuildings,
+    };
+
     /// <summary>
     /// The saved category selection in saved order, without unknown values and repeats; the default
-    /// selection when nothing in it reads. Every language but English drops the books category.
+    /// selection when nothing in it reads. Every language but English drops the English-only categories
+    /// (the saved text keeps them for a return to English).
     /// </summary>
     public static List<Categories> GetSelectedCategories()
     {
@@ -129,7 +136,7 @@ public static class GameSettings
 
         Language language = GetLanguage();
         if (result.Count == 0) result = DefaultSelection(language);
-        if (language != Language.English) result.Remove(Categories.DateBooks);
+        if (language != Language.English) result.RemoveAll(c => EnglishOnlyCategories.Contains(c));
         return result;
     }
 

@@ -6,6 +6,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Dialogs.Register();
+        StartScene.Register();
         QuestionQuizScene.Register();
         MapScene.Register();
         LobbyScene.Register();

@@ -10,7 +10,7 @@ namespace Zentrivo.Tests.Core;
 internal static class GameFixture
 {
     public static readonly string[] RoutedScenes =
-        { "Start", "Challanges", "QuestionQuiz", "Map", "Score", "GameOver", "ChallangeComplete" };
+        { "Start", "Settings", "Challanges", "PlayerAndStar", "QuestionQuiz", "Map", "Score", "GameOver", "ChallangeComplete" };
 
     public static HeadlessHost NewGame(string systemLanguage = "English", int width = 1280, int height = 720)
     {

@@ -75,6 +75,8 @@ public class PreferencesTests
     [Theory]
     [InlineData("3|11|", "English", new[] { 3, 11 })]
     [InlineData("3|11|", "French", new[] { 11 })]
+    [InlineData("50|11|51|52|", "English", new[] { 50, 11, 51, 52 })]
+    [InlineData("50|11|51|52|3|", "Russian", new[] { 11 })]       // the English-only categories, whatever the order
     [InlineData("DateMovies|7|", "English", new[] { 1, 7 })]
     [InlineData("7|7|8|", "English", new[] { 7, 8 })]          // a repeat is kept once
     [InlineData("7|999|-1|+8| 9|8|", "English", new[] { 7, 8 })] // no numbers outside the values, no signs or blanks

@@ -68,6 +68,21 @@ public sealed class ScrollAndMemoryTests
     }
 
     [Fact]
+    public void AnItemPartlyInsideTheViewIsDrawnUpToTheViewsEdge()
+    {
+        var (host, scroll, _) = HostWithList();
+        // Item4 lies wholly below the view; 25 px up, its top half shows.
+        scroll.ScrollBy(new Vector2(0, 25));
+        scroll.GetComponent<Image>()!.Color = SKColors.Transparent;
+        using var frame = host.Render();
+        using var bitmap = SKBitmap.FromImage(frame);
+        var view = GameObject.Find("View")!.RectTransform!.WorldRect;
+        int x = (int)view.XMin + 5;
+        Assert.Equal(SKColors.White, bitmap.GetPixel(x, Screen.Height - (int)view.YMin - 10));  // Item4, inside
+        Assert.Equal(SKColors.Black, bitmap.GetPixel(x, Screen.Height - (int)view.YMin + 10));  // below the view
+    }
+
+    [Fact]
     public void DecodedPicturesStayWithinTheBudgetAndComeBackWhenDrawnAgain()
     {
         var dir = Directory.CreateTempSubdirectory("zentrivo-tiles-").FullName;

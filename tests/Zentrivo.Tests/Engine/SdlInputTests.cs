@@ -127,9 +127,14 @@ public sealed class SdlInputTests
         Assert.Equal(new Vector2(0, -2), Input.MouseScrollDelta);
 
         input.Handle(Key(SDL_Keycode.SDLK_ESCAPE, false));
+        var repeat = Key(SDL_Keycode.SDLK_S, true);
+        repeat.key.repeat = true;
+        input.Handle(repeat);
         loop.Frame(1 / 60.0);
         Assert.True(Input.GetKeyUp(KeyCode.Escape));
         Assert.True(Input.GetKey(KeyCode.S));
+        Assert.False(Input.GetKeyDown(KeyCode.S));
+        Assert.True(Input.GetKeyDownOrRepeat(KeyCode.S));
     }
 
     [Theory]

@@ -201,4 +201,31 @@ public sealed class TextTests
     }
 
     private static string SourceDirectory([System.Runtime.CompilerServices.CallerFilePath] string file = "") => Path.GetDirectoryName(file)!;
+
+    [Theory]
+    [InlineData("Programmiersprachen", 0, 20f)]          // no fitting: the size stays
+    [InlineData("Film", 10, 20f)]                        // what fits keeps its size
+    [InlineData("Ein sehr langer Name der nicht passt", 18, 18f)] // never below the least size
+    [InlineData("Programmiersprachen", 10, null)]        // one long word shrinks to the width
+    [InlineData("Британско-французские", 10, null)]
+    public void AFittingTextShrinksUntilItFitsItsBox(string content, float min, float? expected)
+    {
+        new HeadlessHost();
+        var text = new GameObject("T").AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = 20;
+        text.MinFontSize = min;
+        float size = text.FittedSize(140, 60);
+        if (expected != null)
+        {
+            Assert.Equal(expected.Value, size);
+            return;
+        }
+        Assert.InRange(size, min + 1, 19);
+        text.MinFontSize = 0;
+        text.FontSize = size;
+        Assert.True(text.PreferredSize.Width <= 140);
+        text.FontSize = size + 1;
+        Assert.True(text.PreferredSize.Width > 140);
+    }
 }
