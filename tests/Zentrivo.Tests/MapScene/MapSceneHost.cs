@@ -19,17 +19,12 @@ internal sealed class MapSceneHost
     /// <summary>Resets the game and its preferences; call before <see cref="Open"/>.</summary>
     public static void ResetGame(string theme = "light", bool expert = false, string units = GameSettings.ParamDistanceKm)
     {
-        KeyValueStore.Current = KeyValueStore.InMemory();
+        Core.GameFixture.ResetProcessState();
         GameSettings.SetTheme(theme);
         GameSettings.SetHideCountryInfo(expert);
         GameSettings.SetDistanceMeasure(units);
         GameSettings.SetSound(false);
         Localizer.LoadTable = () => null;
-        Localizer.Reset();
-        GameReferrer.Players.Clear();
-        GameReferrer.QuestionTypes = new List<GameReferrer.Categories>();
-        GameReferrer.WinnnerIds = new List<int>();
-        GameReferrer.CurrentPlayerIndex = 0;
         GameReferrer.StarsNeeded = 15;
     }
 
