@@ -64,6 +64,7 @@ public sealed partial class WorldMapQuiz
         else
         {
             nextPlayerButton.GameObject.SetActive(false);
+            mapCameraHandler.ForgetMapMoved();
             GameReferrer.NextPlayer();
             StartRoutine(FadeAndChangeAvatar(true));
             MoveCameraToLatLng(cameraLatLngStartLocation);

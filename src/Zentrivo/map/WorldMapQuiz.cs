@@ -10,7 +10,7 @@ namespace Zentrivo;
 /// <summary>
 /// The controller of scene "Map": one map question for every seat. It picks the place, writes the question,
 /// places the camera and the hidden target pin, loads the tiles, shows the Next button once the player has
-/// touched the map, and records one answer per press of it (see the answers part of this class).
+/// moved the map, and records one answer per press of it (see the answers part of this class).
 /// </summary>
 public sealed partial class WorldMapQuiz : Component
 {
@@ -212,7 +212,8 @@ public sealed partial class WorldMapQuiz : Component
 
         AdjustTilesIfNeeded();
 
-        if (!nextPlayerButton.GameObject.ActiveSelf && !isGameDone && Time.SinceSceneLoad > 1 && PlayerTouchedMap())
+        // Only a pan of this seat's own counts: a tap or click that lands on Next, however short, is no move.
+        if (!nextPlayerButton.GameObject.ActiveSelf && !isGameDone && Time.SinceSceneLoad > 1 && mapCameraHandler.MapMoved)
         {
             nextPlayerButton.GameObject.SetActive(true);
             // Enter, Space or the gamepad's South button confirm the answer too.
@@ -248,14 +249,6 @@ public sealed partial class WorldMapQuiz : Component
             if (lines * h <= height) break;
             questionText.FontSize -= 2;
         }
-    }
-
-    /// <summary>A finger rests on the map or has left it, or the mouse went down in this frame.</summary>
-    private static bool PlayerTouchedMap()
-    {
-        if (Input.TouchCount > 0)
-            return Input.GetTouch(0).Phase is not (TouchPhase.Began or TouchPhase.Moved);
-        return Input.GetMouseButtonDown(0);
     }
 
     private static float CanvasScale() =>

@@ -173,27 +173,72 @@ public sealed class WorldMapQuizTests
         Assert.Equal(Zentrivo.MapScene.Name, map.Host.SceneRequests.Last());
     }
 
-    [Fact]
-    public void TheNextButtonWaitsASecondAndForTheMap()
+    public enum Pointer { Mouse, Finger, OneFrameTap }
+
+    /// <summary>A press and release at a screen point: the mouse over two frames, a finger, or a touchpad tap within one frame.</summary>
+    private static void Press(MapSceneHost map, Pointer pointer, Vector2 at)
     {
-        var map = Open(Categories.MapGermany);
-        map.Host.ClickAt(new Vector2(300, 300));
-        Assert.Null(map.NextButton);
+        switch (pointer)
+        {
+            case Pointer.Mouse: map.Host.ClickAt(at); break;
+            case Pointer.Finger: map.Host.Tap(at, fingerId: 3); break;
+            default:
+                float y = Screen.Height - at.Y;
+                Input.InjectMouseMove(at.X, y);
+                Input.InjectMouseButton(0, true, at.X, y);
+                Input.InjectMouseButton(0, false, at.X, y);
+                map.Host.Step();
+                break;
+        }
+    }
 
-        map.Host.StepSeconds(1.1);
-        Assert.Null(map.NextButton);
-        Input.InjectTouchDown(0, 300, 300);
+    /// <summary>A drag of the map with the pointer (a touchpad tap's device drags as a mouse).</summary>
+    private static void DragMap(MapSceneHost map, Pointer pointer)
+    {
+        Vector2 from = new(300, 300), to = new(360, 330);
+        if (pointer != Pointer.Finger)
+        {
+            map.Host.Drag(from, to);
+            return;
+        }
+        Input.InjectTouchDown(3, from.X, Screen.Height - from.Y);
         map.Host.Step();
-        Assert.Null(map.NextButton);        // a finger that has just come down
-        Input.InjectTouchMove(0, 320, 300);
+        Input.InjectTouchMove(3, to.X, Screen.Height - to.Y);
         map.Host.Step();
-        Assert.Null(map.NextButton);        // or is moving
+        Input.InjectTouchUp(3, to.X, Screen.Height - to.Y);
         map.Host.Step();
-        Assert.NotNull(map.NextButton);     // a finger at rest
+    }
 
-        // It fades in and ends fully opaque.
+    [Theory]
+    [InlineData(Pointer.Mouse)]
+    [InlineData(Pointer.Finger)]
+    [InlineData(Pointer.OneFrameTap)]
+    public void TheNextButtonShowsOnlyOnceTheSeatHasMovedTheMapItself(Pointer pointer)
+    {
+        var map = Open(Categories.MapGermany, seats: 3);
+        Press(map, pointer, new Vector2(300, 300));
         map.Host.StepSeconds(1.1);
-        Assert.Equal(255, map.NextButton!.GetComponent<Image>()!.Color.Alpha);
+        Assert.Null(map.NextButton);        // a press without a move is no answer yet
+
+        DragMap(map, pointer);
+        Assert.NotNull(map.NextButton);
+        map.Host.StepSeconds(1.1);
+        Assert.Equal(255, map.NextButton!.GetComponent<Image>()!.Color.Alpha); // it fades in fully
+
+        for (int seat = 1; seat <= 2; seat++)
+        {
+            // Next taken with the same pointer: the press that ends on it is the last seat's, not this one's move.
+            Press(map, pointer, map.Host.CentreOf("NextPlayerButton")!.Value);
+            Assert.Equal(seat, CurrentPlayerIndex);
+            map.Host.Step(3);
+            Assert.Null(map.NextButton);
+            Press(map, pointer, new Vector2(640, 360));
+            map.Host.Step(3);
+            Assert.Null(map.NextButton);
+            DragMap(map, pointer);
+            Assert.NotNull(map.NextButton);
+        }
+        Assert.Equal(new[] { 0, 1 }, map.Quiz.Answers.Select(a => a.PlayerId)); // the last seat has not answered
     }
 
     [Fact]
