@@ -70,7 +70,7 @@ return SdlHost.Run(new SdlHostOptions
     Screenshot = output,
 });
 
-/// <summary>After the intro, picks one answer every half second: the first open right or wrong one.</summary>
+/// <summary>After the intro, picks one answer every half second: the first open right or wrong one, or "quit" for the back key.</summary>
 internal sealed class Picker : Component
 {
     public Queue<string> Picks = new();
@@ -83,7 +83,15 @@ internal sealed class Picker : Component
         wait = 0.5;
         var data = GameObject.FindObjectOfType<Data>();
         if (data == null) return;
-        bool right = Picks.Dequeue() == "right";
+        string pick = Picks.Dequeue();
+        if (pick == "quit")
+        {
+            // The back key, as a player asks to leave: the quit dialog shows.
+            Input.InjectKey(KeyCode.Escape, true);
+            Input.InjectKey(KeyCode.Escape, false);
+            return;
+        }
+        bool right = pick == "right";
         int index = data.answerOptions.FindIndex(o => o.State == 0 && o.Correct == right);
         if (index >= 0) data.ClickAnswer(index);
     }
