@@ -9,7 +9,7 @@ using static Zentrivo.GameReferrer;
 // players answer (each pin set some way off the target, as a pan would leave it, then Next), and saves the
 // window after the last frame.
 // Usage: mapscreens --out FILE [--category MapFrance] [--seats 2] [--answers 0] [--theme light|dark]
-//                   [--expert] [--size 1280x720] [--frames 330] [--zoom 60]
+//                   [--expert] [--size 1280x720] [--frames 330] [--zoom 60] [--place NAME]
 var o = new Dictionary<string, string>();
 var flags = new HashSet<string>();
 for (int i = 0; i < args.Length; i++)
@@ -54,6 +54,22 @@ CurrentQuestionType = category;
 QuestionTypes = new List<Categories> { category };
 CurrentPlayerIndex = 0;
 StarsNeeded = 10;
+
+if (o.TryGetValue("place", out var placeName))
+{
+    // The question's shuffle, with every draw at its lowest, brings the second row of the list to the front.
+    var places = new MapData().GetList(category);
+    int at = places.FindIndex(p => p.Name == placeName);
+    if (at < 0)
+    {
+        Console.Error.WriteLine($"mapscreens: {category} has no place \"{placeName}\"");
+        return 2;
+    }
+    var place = places[at];
+    places.RemoveAt(at);
+    places.Insert(Math.Min(1, places.Count), place);
+    RandomSource.Script((min, _) => min);
+}
 
 ScriptedTurns.Answers = int.Parse(Get("answers", "0"), CultureInfo.InvariantCulture);
 ScriptedTurns.Zoom = float.Parse(Get("zoom", "60"), CultureInfo.InvariantCulture);

@@ -241,6 +241,57 @@ public sealed class WorldMapQuizTests
         Assert.Equal(new[] { 0, 1 }, map.Quiz.Answers.Select(a => a.PlayerId)); // the last seat has not answered
     }
 
+    /// <summary>World bounds of a label drawn centred on its position.</summary>
+    private static (Vector2 Min, Vector2 Max) Bounds(WorldText text)
+    {
+        var at = new Vector2(text.Transform.Position.X, text.Transform.Position.Y);
+        return (at - text.WorldSize / 2, at + text.WorldSize / 2);
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Theory]
+    // the asked place, screen, zoom after the results
+    [InlineData("Nuernberg", 1280, 720, 60)]
+    [InlineData("Nuernberg", 1280, 720, 130)]
+    [InlineData("Nuernberg", 1280, 720, 20)]
+    [InlineData("Nuernberg", 720, 1280, 60)]
+    [InlineData("Frankfurt am Main", 1280, 720, 60)]
+    [InlineData("Hamburg", 1280, 720, 60)]
+    public void InTheResultsTheCountryLabelAndTheTargetLabelStayApart(string placeName, int width, int height, float fov)
+    {
+        MapSceneHost.ResetGame();
+        MapSceneHost.Seats(2);
+        // With every draw at its lowest, the question's shuffle brings the list's second place to the front.
+        var places = new MapData().GetList(Categories.MapGermany);
+        var place = places.Single(p => p.Name == placeName);
+        places.Remove(place);
+        places.Insert(1, place);
+        RandomSource.Script((min, _) => min);
+        var map = MapSceneHost.Open(Categories.MapGermany, width, height);
+        Assert.Equal(placeName, map.Quiz.DestinationName);
+
+        map.Answer(Target(map) + new Vector2(4, -3));
+        map.Answer(Target(map) + new Vector2(-5, 2));
+        var country = map.Host.Find("CountryName")!.GetComponent<WorldText>()!;
+        var pin = map.Host.Find("DestinationPin")!;
+        Assert.Equal("Germany", country.Content);
+        Input.InjectWheel((MapCameraHandler.DefaultZoom - fov) / MapCameraHandler.ZoomSpeedMouse / 10);
+        map.Host.Step(2);
+        Assert.Equal(fov, map.Camera.FieldOfView, 3);
+
+        var target = CountryLabelPlacement.TargetBounds(pin);
+        Assert.False(Overlap(Bounds(country), target), $"Germany at {Bounds(country)} under the target at {target}");
+        // The label leaves the country's centre only when the target is in the way there.
+        var centre = map.WorldOf(new MapData().GetMapCateogryInfo(Categories.MapGermany).CenterLocation);
+        var half = country.WorldSize / 2;
+        var gap = new Vector2(CountryLabelPlacement.Gap);
+        var atCentre = (new Vector2(country.Transform.Position.X, centre.Y) - half, new Vector2(country.Transform.Position.X, centre.Y) + half);
+        bool inTheWay = Overlap(atCentre, (target.Min - gap, target.Max + gap));
+        Assert.Equal(!inTheWay, Math.Abs(country.Transform.Position.Y - centre.Y) < 1e-3f);
+    }
+
     [Fact]
     public void TheIntroCardFadesOutAndIsDarkInTheDarkTheme()
     {
