@@ -7,16 +7,16 @@ using static Zentrivo.GameReferrer;
 // the last frame. For looking at the screen; the game itself always starts from its own screens.
 //
 // usage: quizshots CATEGORY OUT.png [--theme light|dark] [--language NAME] [--size WxH] [--players N] [--stars N] [--won N]
-//                  [--picks right,wrong,...] [--frames N] [--data-dir DIR]
+//                  [--picks right,wrong,...] [--frames N] [--data-dir DIR] [--question-file FILE]
 if (args.Length < 2)
 {
     Console.Error.WriteLine("usage: quizshots CATEGORY OUT.png [--theme light|dark] [--language NAME] [--size WxH] [--players N] [--stars N] " +
-                            "[--won N] [--picks right,wrong,...] [--frames N] [--data-dir DIR]");
+                            "[--won N] [--picks right,wrong,...] [--frames N] [--data-dir DIR] [--question-file FILE]");
     return 2;
 }
 var category = Enum.Parse<Categories>(args[0]);
 string output = args[1];
-string theme = "light", picks = "", language = "English";
+string theme = "light", picks = "", language = "English", questionFile = "";
 int width = 1280, height = 720, players = 2, stars = 10, won = 0, frames = 200;
 string dataDir = Path.Combine(Path.GetTempPath(), "quizshots");
 for (int i = 2; i + 1 < args.Length; i += 2)
@@ -37,6 +37,7 @@ for (int i = 2; i + 1 < args.Length; i += 2)
         case "--picks": picks = value; break;
         case "--frames": frames = int.Parse(value); break;
         case "--data-dir": dataDir = value; break;
+        case "--question-file": questionFile = value; break;
         default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
     }
 }
@@ -60,6 +61,13 @@ SceneManager.Loaded += name =>
 {
     if (name == SceneQuestionQuiz && picks.Length > 0)
         new GameObject("Picker").AddComponent<Picker>().Picks = new Queue<string>(picks.Split(','));
+    // A question of the file's text in place of the drawn one, to look at a long question.
+    if (name == SceneQuestionQuiz && questionFile.Length > 0
+        && GameObject.FindObjectOfType<Data>()?.questionText is { } question)
+    {
+        question.Key = File.ReadAllText(questionFile).Trim();
+        question.Translate("");
+    }
 };
 return SdlHost.Run(new SdlHostOptions
 {

@@ -227,29 +227,13 @@ public sealed partial class WorldMapQuiz : Component
             lastHeight = Screen.Height;
             float height = lastWidth > lastHeight ? 100 : GetNotchTop(CanvasScale()) + 100;
             QuestionBackgroundRect.SetSize(1, height);
-            FitQuestionText();
+            // A long question in a narrow window takes a smaller font, so that its lines stay within the bar.
+            questionText.GetComponent<FitTextInBox>()?.Fit();
         }
     }
 
     public const float QuestionFontSize = 32;
-    private const float QuestionMinFontSize = 18;
-
-    /// <summary>A long question in a narrow window gets a smaller font, so that its lines stay within the bar.</summary>
-    private void FitQuestionText()
-    {
-        var box = questionText.RectTransform;
-        if (box == null) return;
-        float width = box.Size.X, height = box.Size.Y;
-        questionText.FontSize = QuestionFontSize;
-        while (questionText.FontSize > QuestionMinFontSize && width > 0)
-        {
-            var (w, h) = questionText.PreferredSize;
-            // Lines break at spaces, so allow a little more than the bare width.
-            int lines = (int)MathF.Ceiling(w * 1.15f / width);
-            if (lines * h <= height) break;
-            questionText.FontSize -= 2;
-        }
-    }
+    public const float QuestionMinFontSize = 18;
 
     private static float CanvasScale() =>
         GameObject.FindObjectOfType<CanvasScaler>()?.Transform.LocalScale.X ?? 1;

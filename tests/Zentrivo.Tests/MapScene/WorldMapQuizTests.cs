@@ -382,9 +382,8 @@ public sealed class WorldMapQuizTests
         var narrow = MapSceneHost.Open(Categories.MapGermany, 720, 1280);
         var text = narrow.Quiz.QuestionBackgroundRect.GameObject.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "QuestionText");
         Assert.True(text.FontSize < WorldMapQuiz.QuestionFontSize);
-        var (w, h) = text.PreferredSize;
         var box = text.RectTransform!.Size;
-        Assert.True(MathF.Ceiling(w * 1.15f / box.X) * h <= box.Y, $"{w} x {h} in {box}");
+        Assert.True(text.HeightAt(box.X) <= box.Y, $"{text.HeightAt(box.X)} high in {box}");
 
         // The same question in a wide window keeps the full size.
         var wide = MapSceneHost.Open(Categories.MapGermany, 1920, 1080);
