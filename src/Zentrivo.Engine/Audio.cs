@@ -34,6 +34,9 @@ public static class Audio
     public static IReadOnlyList<string> Played => played;
     private static readonly List<string> played = new();
 
+    /// <summary>Forgets the clips played so far, so that a new game starts with an empty record.</summary>
+    internal static void ForgetPlayed() => played.Clear();
+
     public static void Play(AudioClip clip, float volume = 1f)
     {
         if (played.Count >= 256) played.RemoveAt(0);

@@ -9,7 +9,7 @@ using static Zentrivo.GameReferrer;
 // players answer (each pin set some way off the target, as a pan would leave it, then Next), and saves the
 // window after the last frame.
 // Usage: mapscreens --out FILE [--category MapFrance] [--seats 2] [--answers 0] [--theme light|dark]
-//                   [--expert] [--size 1280x720] [--frames 330] [--zoom 60]
+//                   [--expert] [--size 1280x720] [--frames 330] [--zoom 60] [--place NAME]
 var o = new Dictionary<string, string>();
 var flags = new HashSet<string>();
 for (int i = 0; i < args.Length; i++)
@@ -55,6 +55,22 @@ QuestionTypes = new List<Categories> { category };
 CurrentPlayerIndex = 0;
 StarsNeeded = 10;
 
+if (o.TryGetValue("place", out var placeName))
+{
+    // The question's shuffle, with every draw at its lowest, brings the second row of the list to the front.
+    var places = new MapData().GetList(category);
+    int at = places.FindIndex(p => p.Name == placeName);
+    if (at < 0)
+    {
+        Console.Error.WriteLine($"mapscreens: {category} has no place \"{placeName}\"");
+        return 2;
+    }
+    var place = places[at];
+    places.RemoveAt(at);
+    places.Insert(Math.Min(1, places.Count), place);
+    RandomSource.Script((min, _) => min);
+}
+
 ScriptedTurns.Answers = int.Parse(Get("answers", "0"), CultureInfo.InvariantCulture);
 ScriptedTurns.Zoom = float.Parse(Get("zoom", "60"), CultureInfo.InvariantCulture);
 SceneManager.Loaded += name =>
@@ -73,7 +89,7 @@ return SdlHost.Run(new SdlHostOptions
 
 /// <summary>
 /// Answers for the seats one after another as a player would: the pin is set some way off the target (where a
-/// pan would leave it), the map is clicked so the Next button shows, then the Next button is clicked.
+/// pan would leave it) after a short drag of the map so the Next button shows, then the Next button is clicked.
 /// </summary>
 internal sealed class ScriptedTurns : Component
 {
@@ -92,10 +108,10 @@ internal sealed class ScriptedTurns : Component
         var target = quiz.Projection.GetScreenLocation(quiz.DestinationLatLng.X, quiz.DestinationLatLng.Y);
         for (int seat = 0; seat < Answers; seat++)
         {
+            foreach (var step in Drag(new Vector2(Screen.Width / 2f, Screen.Height / 3f))) yield return step;
             var pin = target + Offsets[seat % Offsets.Length];
             quiz.Transform.Position = new Vector3(pin, quiz.Transform.Position.Z);
             GameObject.Find("UserPin")!.Transform.Position = new Vector3(pin, 0);
-            foreach (var step in Click(new Vector2(Screen.Width / 2f, Screen.Height / 3f))) yield return step;
             yield return new WaitForSeconds(0.6f);
             Canvas.ForceUpdateCanvases();
             var next = GameObject.Find("NextPlayerButton")!.RectTransform!.WorldRect.Center;
@@ -104,6 +120,18 @@ internal sealed class ScriptedTurns : Component
         }
         if (Zoom != MapCameraHandler.DefaultZoom)
             Input.InjectWheel((MapCameraHandler.DefaultZoom - Zoom) / MapCameraHandler.ZoomSpeedMouse / 10);
+    }
+
+    /// <summary>A short mouse drag from a window point (origin top left), so the seat has moved the map.</summary>
+    private static IEnumerable<object?> Drag(Vector2 from)
+    {
+        Input.InjectMouseMove(from.X, from.Y);
+        Input.InjectMouseButton(0, true, from.X, from.Y);
+        yield return null;
+        Input.InjectMouseMove(from.X + 40, from.Y + 20);
+        yield return null;
+        Input.InjectMouseButton(0, false, from.X + 40, from.Y + 20);
+        yield return null;
     }
 
     /// <summary>Mouse down and up at a window point (origin top left), a frame each.</summary>

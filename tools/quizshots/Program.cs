@@ -7,17 +7,17 @@ using static Zentrivo.GameReferrer;
 // the last frame. For looking at the screen; the game itself always starts from its own screens.
 //
 // usage: quizshots CATEGORY OUT.png [--theme light|dark] [--language NAME] [--size WxH] [--players N] [--stars N] [--won N]
-//                  [--picks right,wrong,...] [--frames N] [--data-dir DIR]
+//                  [--picks right,wrong,...] [--frames N] [--data-dir DIR] [--question-file FILE]
 //                  [--scene NAME] [--edit SEAT]
 if (args.Length < 2)
 {
     Console.Error.WriteLine("usage: quizshots CATEGORY OUT.png [--theme light|dark] [--language NAME] [--size WxH] [--players N] [--stars N] " +
-                            "[--won N] [--picks right,wrong,...] [--frames N] [--data-dir DIR] [--scene NAME] [--edit SEAT]");
+                            "[--won N] [--picks right,wrong,...] [--frames N] [--data-dir DIR] [--question-file FILE] [--scene NAME] [--edit SEAT]");
     return 2;
 }
 var category = Enum.Parse<Categories>(args[0]);
 string output = args[1];
-string theme = "light", picks = "", language = "English", scene = SceneQuestionQuiz;
+string theme = "light", picks = "", language = "English", scene = SceneQuestionQuiz, questionFile = "";
 int width = 1280, height = 720, players = 2, stars = 10, won = 0, frames = 200;
 string dataDir = Path.Combine(Path.GetTempPath(), "quizshots");
 for (int i = 2; i + 1 < args.Length; i += 2)
@@ -40,6 +40,7 @@ for (int i = 2; i + 1 < args.Length; i += 2)
         case "--data-dir": dataDir = value; break;
         case "--scene": scene = value; break;
         case "--edit": CurrentUserEdit = int.Parse(value); break;
+        case "--question-file": questionFile = value; break;
         default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
     }
 }
@@ -63,6 +64,13 @@ SceneManager.Loaded += name =>
 {
     if (name == SceneQuestionQuiz && picks.Length > 0)
         new GameObject("Picker").AddComponent<Picker>().Picks = new Queue<string>(picks.Split(','));
+    // A question of the file's text in place of the drawn one, to look at a long question.
+    if (name == SceneQuestionQuiz && questionFile.Length > 0
+        && GameObject.FindObjectOfType<Data>()?.questionText is { } question)
+    {
+        question.Key = File.ReadAllText(questionFile).Trim();
+        question.Translate("");
+    }
 };
 return SdlHost.Run(new SdlHostOptions
 {
@@ -73,7 +81,7 @@ return SdlHost.Run(new SdlHostOptions
     Screenshot = output,
 });
 
-/// <summary>After the intro, picks one answer every half second: the first open right or wrong one.</summary>
+/// <summary>After the intro, picks one answer every half second: the first open right or wrong one, or "quit" for the back key.</summary>
 internal sealed class Picker : Component
 {
     public Queue<string> Picks = new();
@@ -86,7 +94,15 @@ internal sealed class Picker : Component
         wait = 0.5;
         var data = GameObject.FindObjectOfType<Data>();
         if (data == null) return;
-        bool right = Picks.Dequeue() == "right";
+        string pick = Picks.Dequeue();
+        if (pick == "quit")
+        {
+            // The back key, as a player asks to leave: the quit dialog shows.
+            Input.InjectKey(KeyCode.Escape, true);
+            Input.InjectKey(KeyCode.Escape, false);
+            return;
+        }
+        bool right = pick == "right";
         int index = data.answerOptions.FindIndex(o => o.State == 0 && o.Correct == right);
         if (index >= 0) data.ClickAnswer(index);
     }

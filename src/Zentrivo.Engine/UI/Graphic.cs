@@ -43,6 +43,7 @@ public abstract class Graphic : Component
 public sealed class Image : Graphic
 {
     private readonly SKPaint paint = new() { IsAntialias = true };
+    private SKPaint? outlinePaint;
     private SKColor filterColor = SKColors.White;
 
     public Sprite? Sprite { get; set; }
@@ -52,6 +53,12 @@ public sealed class Image : Graphic
 
     /// <summary>Corner radius in local units for the plain fill.</summary>
     public float CornerRadius { get; set; }
+
+    /// <summary>A line drawn along the edge of the drawn sprite (not of the whole rectangle); transparent draws none.</summary>
+    public SKColor OutlineColor { get; set; } = SKColors.Transparent;
+
+    /// <summary>The outline's width in local units; on screen it is never thinner than one pixel.</summary>
+    public float OutlineWidth { get; set; } = 1;
 
     internal override void Draw(SKCanvas canvas, SKRect rect, float scale, float groupAlpha)
     {
@@ -67,7 +74,20 @@ public sealed class Image : Graphic
         }
         UseFilter(color);
         paint.Color = SKColors.White;
-        Sprite.Draw(canvas, PreserveAspect ? Fit(rect, Sprite.Width, Sprite.Height) : rect, paint);
+        var drawn = PreserveAspect ? Fit(rect, Sprite.Width, Sprite.Height) : rect;
+        Sprite.Draw(canvas, drawn, paint);
+        if (OutlineColor.Alpha > 0 && OutlineWidth > 0) DrawOutline(canvas, drawn, scale, groupAlpha);
+    }
+
+    private void DrawOutline(SKCanvas canvas, SKRect drawn, float scale, float groupAlpha)
+    {
+        float width = Math.Max(1, OutlineWidth * scale);
+        var stroke = outlinePaint ??= new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke };
+        stroke.StrokeWidth = width;
+        stroke.Color = OutlineColor.WithAlpha((byte)Math.Clamp(OutlineColor.Alpha * groupAlpha, 0, 255));
+        // Inside the picture's edge, so that the line covers its outermost pixels and nothing around it.
+        drawn.Inflate(-width / 2, -width / 2);
+        canvas.DrawRect(drawn, stroke);
     }
 
     /// <summary>Tints the sprite by the colour (white: no filter); the filter is made only when the colour changes.</summary>
@@ -88,7 +108,11 @@ public sealed class Image : Graphic
         return SKRect.Create(r.MidX - fw / 2, r.MidY - fh / 2, fw, fh);
     }
 
-    protected override void OnDestroy() => paint.Dispose();
+    protected override void OnDestroy()
+    {
+        paint.Dispose();
+        outlinePaint?.Dispose();
+    }
 }
 
 /// <summary>Transparency (and input blocking) for an object and everything below it.</summary>

@@ -61,6 +61,9 @@ public sealed class Text : Graphic
         return block;
     }
 
+    /// <summary>The height of the text laid out at its size in a rectangle of the given width (local units).</summary>
+    public float HeightAt(float width) => Block(width).Height;
+
     /// <summary>Width and height the text needs in local units, without wrapping.</summary>
     public (float Width, float Height) PreferredSize
     {

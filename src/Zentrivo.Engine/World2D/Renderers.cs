@@ -71,11 +71,29 @@ public sealed class WorldText : Renderer2D
     public bool Bold { get; set; }
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>Width and height of the drawn text in world units (zero without content).</summary>
+    public Vector2 WorldSize
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(Content)) return Vector2.Zero;
+            var b = Shaped();
+            float scale = FontSize * Transform.LossyScale.X / ShapeSize;
+            return new Vector2(b.Width * scale, b.Height * scale);
+        }
+    }
+
+    private TextBlock Shaped()
+    {
+        var key = new TextBlock.Key(Content, ShapeSize, Bold, null);
+        if (block?.Id != key) { block?.Dispose(); block = new TextBlock(key); }
+        return block;
+    }
+
     internal override void Draw(SKCanvas canvas, Projection projection, float alpha)
     {
         if (string.IsNullOrEmpty(Content)) return;
-        var key = new TextBlock.Key(Content, ShapeSize, Bold, null);
-        if (block?.Id != key) { block?.Dispose(); block = new TextBlock(key); }
+        var block = Shaped();
         var p = Transform.Position;
         float scale = FontSize * Transform.LossyScale.X * projection.Scale(p.Z) / ShapeSize;
         if (scale <= 0) return;

@@ -34,8 +34,25 @@ public static class ThemeManager
         string prefix = GetPrefix();
         if (prefix.Length == 0 && !force) return;
         bool dark = prefix == DarkPrefix;
+        Reskin(GameObject.FindObjectsOfType<Image>(), GameObject.FindObjectsOfType<Text>(), prefix);
+        if (Camera.Main is { } camera) camera.BackgroundColor = Hex(dark ? DarkBackground : LightBackground);
+    }
 
-        foreach (var image in GameObject.FindObjectsOfType<Image>())
+    /// <summary>
+    /// Re-skins one part of the screen, hidden or not, as the pass does an open screen: for a dialog that was
+    /// hidden when its screen opened, when it is shown. The light look is left alone.
+    /// </summary>
+    public static void UpdateTheme(GameObject part)
+    {
+        string prefix = GetPrefix();
+        if (prefix.Length == 0) return;
+        Reskin(part.GetComponentsInChildren<Image>(includeInactive: true), part.GetComponentsInChildren<Text>(includeInactive: true), prefix);
+    }
+
+    private static void Reskin(IEnumerable<Image> images, IEnumerable<Text> texts, string prefix)
+    {
+        bool dark = prefix == DarkPrefix;
+        foreach (var image in images)
         {
             var sprite = image.Sprite;
             if (sprite == null) continue;
@@ -50,9 +67,7 @@ public static class ThemeManager
         }
 
         var textColor = Hex(dark ? DarkText : LightText);
-        foreach (var text in GameObject.FindObjectsOfType<Text>()) text.Color = textColor;
-
-        if (Camera.Main is { } camera) camera.BackgroundColor = Hex(dark ? DarkBackground : LightBackground);
+        foreach (var text in texts) text.Color = textColor;
     }
 
     internal static SkiaSharp.SKColor Hex(string text) => HexColor.Parse(text, SkiaSharp.SKColors.Magenta);

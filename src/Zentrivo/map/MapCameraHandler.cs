@@ -5,8 +5,9 @@ namespace Zentrivo;
 
 /// <summary>
 /// Moves the map camera under the fixed centre pin and zooms it: mouse drag and wheel, or one-finger pan and
-/// two-finger pinch. Zooming changes the field of view; the pan speed follows the zoom and every pin keeps its
-/// size on screen. The user pin ("UserPin") always stands at the camera's centre.
+/// two-finger pinch. A pan keeps the map under the pointer: a drag of so many pixels moves the map as many
+/// pixels, in both axes, at every zoom and in either orientation. Zooming changes the field of view and every
+/// pin keeps its size on screen. The user pin ("UserPin") always stands at the camera's centre.
 /// </summary>
 public sealed class MapCameraHandler : Component
 {
@@ -23,7 +24,6 @@ public sealed class MapCameraHandler : Component
     /// <summary>Smallest and largest field of view in degrees.</summary>
     public static readonly float[] ZoomBounds = { 10f, 130f };
 
-    private float _panSpeed = 22.5f;
     private Camera cam = null!;
     private Vector3 lastPanPosition;
     private int panFingerId;
@@ -37,8 +37,14 @@ public sealed class MapCameraHandler : Component
     /// <summary>Pins shown at the end of a question; they scale with the user pin.</summary>
     public List<GameObject> ResultPins { get; } = new();
 
-    /// <summary>World units moved per screen width (or height) of drag.</summary>
-    public float PanSpeed => _panSpeed;
+    /// <summary>
+    /// Whether a pan has moved the map since <see cref="ForgetMapMoved"/>: the map scene asks it to learn
+    /// whether the seat whose turn it is has moved the map itself.
+    /// </summary>
+    public bool MapMoved { get; private set; }
+
+    /// <summary>Starts a new turn: no pan has moved the map yet.</summary>
+    public void ForgetMapMoved() => MapMoved = false;
 
     /// <summary>Pin size factor: 0.5 in portrait, else 1.</summary>
     public float CameraScale => cameraScale;
@@ -68,11 +74,10 @@ public sealed class MapCameraHandler : Component
         }
     }
 
-    /// <summary>Back to the default field of view, its pan speed and pin size.</summary>
+    /// <summary>Back to the default field of view and pin size.</summary>
     public void ResetZoom()
     {
         cam.FieldOfView = DefaultZoom;
-        _panSpeed = 26;
         UpdatePinZoom();
     }
 
@@ -130,12 +135,15 @@ public sealed class MapCameraHandler : Component
 
     private void PanCamera(Vector3 newPanPosition)
     {
-        var offset = cam.ScreenToViewportPoint(lastPanPosition - newPanPosition);
-        var move = new Vector3(offset.X * _panSpeed, offset.Y * _panSpeed, 0);
-        var position = t.Position + move;
-        position.Y = Math.Clamp(position.Y, BoundsZ[0], BoundsZ[1]);
-        t.Position = position;
+        // Screen pixels are square and the map is a plane facing the camera: one scale serves both axes.
+        float pixelsPerUnit = cam.PixelsPerUnit(0);
+        var offset = lastPanPosition - newPanPosition;
         lastPanPosition = newPanPosition;
+        if (pixelsPerUnit <= 0) return;
+        var position = t.Position + new Vector3(offset.X / pixelsPerUnit, offset.Y / pixelsPerUnit, 0);
+        position.Y = Math.Clamp(position.Y, BoundsZ[0], BoundsZ[1]);
+        if (position != t.Position) MapMoved = true;
+        t.Position = position;
         if (userPin != null) userPin.Transform.Position = new Vector3(position.X, position.Y, 0);
     }
 
@@ -143,33 +151,8 @@ public sealed class MapCameraHandler : Component
     {
         if (offset == 0) return;
         cam.FieldOfView = Math.Clamp(cam.FieldOfView - offset * speed, ZoomBounds[0], ZoomBounds[1]);
-        UpdatePanSpeed(cam.FieldOfView);
         UpdatePinZoom();
     }
-
-    private void UpdatePanSpeed(float fieldOfView)
-    {
-        _panSpeed = PanSpeedFor(fieldOfView);
-    }
-
-    /// <summary>The pan speed of a field of view: slower when zoomed in.</summary>
-    public static float PanSpeedFor(float fieldOfView) => fieldOfView switch
-    {
-        < 20 => 1,
-        < 25 => 2,
-        < 30 => 3,
-        < 35 => 5,
-        < 40 => 7,
-        < 45 => 10,
-        < 50 => 13,
-        < 55 => 17,
-        < 60 => 21,
-        < 65 => 26,
-        < 70 => 31,
-        < 75 => 38,
-        < 80 => 45,
-        _ => 50,
-    };
 
     private void UpdatePinZoom()
     {

@@ -170,6 +170,9 @@ public static class MapScene
         var question = Ui.Label(content, "QuestionText", "", WorldMapQuiz.QuestionFontSize, TextAnchor.MiddleCenter, bold: true, translate: false);
         Ui.Place(question.GameObject, Vector2.Zero, Vector2.One, new(40, 6), new(-120, -6));
         question.Color = HexColor.Parse(WorldMapQuiz.QuestionTextColor, SKColors.LightGray);
+        var fit = question.GameObject.AddComponent<FitTextInBox>();
+        fit.FontSize = WorldMapQuiz.QuestionFontSize;
+        fit.MinFontSize = WorldMapQuiz.QuestionMinFontSize;
 
         var avatarFrame = Ui.Element(content, "AvatarFrame", new(1, 0.5f), new(1, 0.5f), new(-100, -40), new(-20, 40));
         Ui.Image(avatarFrame, null, new SKColor(255, 255, 255, 40), 40);

@@ -70,6 +70,7 @@ public sealed partial class WorldMapQuiz
         else
         {
             nextPlayerButton.GameObject.SetActive(false);
+            mapCameraHandler.ForgetMapMoved();
             GameReferrer.NextPlayer();
             StartRoutine(FadeAndChangeAvatar(true));
             MoveCameraToLatLng(cameraLatLngStartLocation);
@@ -132,6 +133,8 @@ public sealed partial class WorldMapQuiz
         countryLabel.Content = countryPicker ? "" : countryName;
 
         MapScene.ShowTargetLabel(destinationPin.GameObject, TargetLabel(countryPicker));
+        // A target near the country's centre would sit on the country's name.
+        CountryLabelPlacement.Place(countryLabel, centre, destinationPin.GameObject);
 
         userPin.GameObject.SetActive(false);
         QuestionBackgroundRect.GameObject.SetActive(false);

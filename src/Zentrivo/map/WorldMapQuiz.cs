@@ -10,7 +10,7 @@ namespace Zentrivo;
 /// <summary>
 /// The controller of scene "Map": one map question for every seat. It picks the place, writes the question,
 /// places the camera and the hidden target pin, loads the tiles, shows the Next button once the player has
-/// touched the map, and records one answer per press of it (see the answers part of this class).
+/// moved the map, and records one answer per press of it (see the answers part of this class).
 /// </summary>
 public sealed partial class WorldMapQuiz : Component
 {
@@ -212,7 +212,8 @@ public sealed partial class WorldMapQuiz : Component
 
         AdjustTilesIfNeeded();
 
-        if (!nextPlayerButton.GameObject.ActiveSelf && !isGameDone && Time.SinceSceneLoad > 1 && PlayerTouchedMap())
+        // Only a pan of this seat's own counts: a tap or click that lands on Next, however short, is no move.
+        if (!nextPlayerButton.GameObject.ActiveSelf && !isGameDone && Time.SinceSceneLoad > 1 && mapCameraHandler.MapMoved)
         {
             nextPlayerButton.GameObject.SetActive(true);
             // Enter, Space or the gamepad's South button confirm the answer too.
@@ -226,37 +227,13 @@ public sealed partial class WorldMapQuiz : Component
             lastHeight = Screen.Height;
             float height = lastWidth > lastHeight ? 100 : GetNotchTop(CanvasScale()) + 100;
             QuestionBackgroundRect.SetSize(1, height);
-            FitQuestionText();
+            // A long question in a narrow window takes a smaller font, so that its lines stay within the bar.
+            questionText.GetComponent<FitTextInBox>()?.Fit();
         }
     }
 
     public const float QuestionFontSize = 32;
-    private const float QuestionMinFontSize = 18;
-
-    /// <summary>A long question in a narrow window gets a smaller font, so that its lines stay within the bar.</summary>
-    private void FitQuestionText()
-    {
-        var box = questionText.RectTransform;
-        if (box == null) return;
-        float width = box.Size.X, height = box.Size.Y;
-        questionText.FontSize = QuestionFontSize;
-        while (questionText.FontSize > QuestionMinFontSize && width > 0)
-        {
-            var (w, h) = questionText.PreferredSize;
-            // Lines break at spaces, so allow a little more than the bare width.
-            int lines = (int)MathF.Ceiling(w * 1.15f / width);
-            if (lines * h <= height) break;
-            questionText.FontSize -= 2;
-        }
-    }
-
-    /// <summary>A finger rests on the map or has left it, or the mouse went down in this frame.</summary>
-    private static bool PlayerTouchedMap()
-    {
-        if (Input.TouchCount > 0)
-            return Input.GetTouch(0).Phase is not (TouchPhase.Began or TouchPhase.Moved);
-        return Input.GetMouseButtonDown(0);
-    }
+    public const float QuestionMinFontSize = 18;
 
     private static float CanvasScale() =>
         GameObject.FindObjectOfType<CanvasScaler>()?.Transform.LocalScale.X ?? 1;

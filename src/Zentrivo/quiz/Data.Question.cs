@@ -12,6 +12,13 @@ public partial class Data
     public const string ImageAnswerMediumTemplate = "Prefab/ImageAnswerMedium";
     private const string DarkLogoTint = "#C2C2C2";
     private const string LightLogoTint = "#323232";
+    /// <summary>A grey that stands out from the light and the dark answer buttons alike.</summary>
+    public const string FlagOutline = "#8C8C8CC0";
+
+    /// <summary>Pokemon questions whose cards show the Pokemon's name; the names question asks for it.</summary>
+    public static bool ShowsPokemonName(Categories category) =>
+        category is Categories.PokemonHeight or Categories.PokemonWeight or Categories.PokemonAttack
+            or Categories.PokemonDefense or Categories.PokemonHp or Categories.PokemonTypes;
 
     /// <summary>Sets up the question of the current category: its rows, its intro card, its wording and its direction.</summary>
     public void InitList()
@@ -135,6 +142,8 @@ public partial class Data
                 if (CurrentQuestionType == Categories.ImageCountryFlags)
                 {
                     sprite = "flags/" + CountryFlag(name);
+                    // Flags with white or pale edges would melt into the button.
+                    image.OutlineColor = ThemeManager.Hex(FlagOutline);
                 }
                 else if (CurrentQuestionType is Categories.ImageCommonLogos or Categories.ImageTechLogos)
                 {
@@ -149,6 +158,8 @@ public partial class Data
                 // Without its picture the button stays plain rather than showing an empty box.
                 image.Enabled = image.Sprite != null;
             }
+            // The cards carry only a number: every question but the names question tells the Pokemon apart by name.
+            if (ShowsPokemonName(CurrentQuestionType)) CardCaption.Add(clone, name);
         }
         if (button.GetComponentInChildren<Text>(true) is { } text) text.Content = "";
     }

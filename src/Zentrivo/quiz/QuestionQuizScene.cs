@@ -14,6 +14,9 @@ public static class QuestionQuizScene
     public const string Name = GameReferrer.SceneQuestionQuiz;
     public const int AnswerCount = 8;
     public const float FooterHeight = 96;
+    public const float QuestionFontSize = 32;
+    /// <summary>The least size of a long question: ten lines of Hindi still fit the landscape header.</summary>
+    public const float QuestionMinFontSize = 11;
 
     private static readonly SKColor LightBackground = HexColor.Parse(ThemeManager.LightBackground, SKColors.SkyBlue);
     private static readonly SKColor DarkAnswer = HexColor.Parse("#454545", SKColors.DimGray);
@@ -74,8 +77,12 @@ public static class QuestionQuizScene
         image.PreserveAspect = true;
         image.RaycastTarget = false;
 
-        var question = Ui.Label(header, "QuestionText", "", 32, bold: true);
+        var question = Ui.Label(header, "QuestionText", "", QuestionFontSize, bold: true);
         Ui.Place(question.GameObject, Vector2.Zero, Vector2.One, new(150, 8), new(-170, -8));
+        // A long question (many names, a long language) takes a smaller font rather than run onto the answers.
+        var fit = question.GameObject.AddComponent<FitTextInBox>();
+        fit.FontSize = QuestionFontSize;
+        fit.MinFontSize = QuestionMinFontSize;
         data.questionText = PlaceHolder(question);
 
         var stars = Ui.Element(header, "ChallengeStars", new(1, 1), new(1, 1), new(-170, -82), new(-12, -12));

@@ -27,10 +27,26 @@ public static class Dialogs
         Ui.Label(panel, "DialogText", "Do you really want to quit the game?", 30);
         Ui.Place(panel.FindChild("DialogText")!, new(0, 0.45f), Vector2.One, new(30, 0), new(-30, -20));
         AddButtons(panel, DialgScript.OkButtonName, "Quit", DialgScript.CancelButtonName, "Cancel");
+        // Staying is the safe choice and the gamepad's first focus: it is the filled button, quitting the framed one.
+        var face = panel.FindChild(DialgScript.CancelButtonName)!.GetComponent<Image>()!;
+        face.Sprite = null;
+        face.Color = Ui.Accent;
+        face.CornerRadius = 22;
+        StayCaption(root)!.Color = SKColors.White;
         var script = root.AddComponent<DialgScript>();
         root.SetActive(false);
         return script;
     }
+
+    /// <summary>The quit dialog's look when it is first shown: the screen's theme pass ran while it was hidden.</summary>
+    public static void ApplyTheme(GameObject dialog)
+    {
+        ThemeManager.UpdateTheme(dialog);
+        if (StayCaption(dialog) is { } caption) caption.Color = SKColors.White;
+    }
+
+    private static Text? StayCaption(GameObject dialog) =>
+        dialog.FindChild(DialgScript.CancelButtonName)?.GetComponentInChildren<Text>(true);
 
     /// <summary>A full-window canvas above the screen that blocks what lies behind, with a centred panel.</summary>
     internal static GameObject DialogRoot(string name, out GameObject panel, float width, float height)

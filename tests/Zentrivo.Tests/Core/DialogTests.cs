@@ -32,6 +32,29 @@ public class DialogTests
     }
 
     [Theory]
+    [InlineData("dark", ThemeManager.DarkPanel, ThemeManager.DarkText, "icons8-0_long_dark")]
+    [InlineData("auto", ThemeManager.DarkPanel, ThemeManager.DarkText, "icons8-0_long_dark")]
+    [InlineData("light", "#FFFFFF", ThemeManager.LightText, "icons8-0_long")]
+    public void TheQuitDialogOfAQuestionTakesTheScreensLookAndTellsItsButtonsApart(string theme, string panel, string text, string frame)
+    {
+        var quiz = Quiz.QuizScene.Open(GameReferrer.Categories.DatePeople, theme: theme);
+        quiz.SkipIntro();
+        quiz.Host.PressKey(KeyCode.Escape);
+        var dialog = quiz.Host.Find(DialgScript.RootName)!;
+
+        Assert.Equal(ThemeManager.Hex(panel), dialog.FindChild("Panel")!.GetComponent<Image>()!.Color);
+        Assert.Equal(ThemeManager.Hex(text), dialog.FindChild("DialogText")!.GetComponent<Text>()!.Color);
+        var quit = dialog.FindChild(DialgScript.OkButtonName)!;
+        var stay = dialog.FindChild(DialgScript.CancelButtonName)!;
+        // Quitting is the framed button of the look, staying the filled one with a white caption.
+        Assert.Equal(frame, quit.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Null(stay.GetComponent<Image>()!.Sprite);
+        Assert.Equal(Ui.Accent, stay.GetComponent<Image>()!.Color);
+        Assert.Equal(SkiaSharp.SKColors.White, stay.GetComponentInChildren<Text>()!.Color);
+        Assert.NotEqual(quit.GetComponentInChildren<Text>()!.Color, stay.GetComponentInChildren<Text>()!.Color);
+    }
+
+    [Theory]
     [InlineData(1, "Challanges")]
     [InlineData(2, "Start")]
     public void ConfirmingTheQuitDialogLeavesTheGame(int seats, string scene)

@@ -26,23 +26,21 @@ public sealed class MapCameraHandlerTests
     {
         var map = OpenMap();
         Assert.Equal(MapCameraHandler.DefaultZoom, map.Camera.FieldOfView);
-        Assert.Equal(26, map.Handler.PanSpeed);
         Assert.Equal(new Vector3(1, 1, 1), map.UserPin.LocalScale);
     }
 
     [Theory]
-    // wheel notches (10 axis units each), field of view and pan speed after, pin scale
-    [InlineData(10, 10, 1, 10f / 60)]
-    [InlineData(-20, 130, 50, 130f / 60)]
-    [InlineData(2, 50, 17, 50f / 60)]      // 50 is not below 50
-    [InlineData(1.02f, 54.9f, 17, 54.9f / 60)]
-    [InlineData(-4, 80, 50, 80f / 60)]
-    public void TheWheelZoomsWithinItsBoundsAndSetsPanSpeedAndPinScale(float notches, float fov, float speed, float scale)
+    // wheel notches (10 axis units each), field of view after, pin scale
+    [InlineData(10, 10, 10f / 60)]
+    [InlineData(-20, 130, 130f / 60)]
+    [InlineData(2, 50, 50f / 60)]
+    [InlineData(1.02f, 54.9f, 54.9f / 60)]
+    [InlineData(-4, 80, 80f / 60)]
+    public void TheWheelZoomsWithinItsBoundsAndSetsThePinScale(float notches, float fov, float scale)
     {
         var map = OpenMap();
         Wheel(map, notches);
         Assert.Equal(fov, map.Camera.FieldOfView, 3);
-        Assert.Equal(speed, map.Handler.PanSpeed);
         Assert.Equal(scale, map.UserPin.LocalScale.X, 4);
         Assert.Equal(1, map.UserPin.LocalScale.Z);
     }
@@ -59,33 +57,57 @@ public sealed class MapCameraHandlerTests
         Assert.Equal(7, map.UserPin.LocalScale.X);
     }
 
-    [Theory]
-    [InlineData(60, 26)]
-    [InlineData(59.9f, 21)]
-    [InlineData(80, 50)]
-    [InlineData(79.9f, 45)]
-    [InlineData(10, 1)]
-    [InlineData(19.99f, 1)]
-    [InlineData(20, 2)]
-    [InlineData(44.9f, 10)]
-    [InlineData(130, 50)]
-    public void PanSpeedSteps(float fov, float speed) => Assert.Equal(speed, MapCameraHandler.PanSpeedFor(fov));
-
-    [Fact]
-    public void DraggingAcrossTheScreenWidthMovesTheCameraByThePanSpeedAndThePinFollows()
+    /// <summary>A finger goes down, moves in five steps and lifts, one frame each.</summary>
+    private static void FingerDrag(MapSceneHost map, Vector2 from, Vector2 to, int fingerId = 4)
     {
-        var map = OpenMap();
-        var start = map.CameraXY;
-        // Dragging to the right moves the camera west: the map follows the hand.
-        map.Host.Drag(new Vector2(100, 360), new Vector2(100 + 1280, 360));
-        Assert.Equal(start.X - 26, map.CameraXY.X, 3);
-        Assert.Equal(start.Y, map.CameraXY.Y, 3);
+        float height = Screen.Height;
+        Input.InjectTouchDown(fingerId, from.X, height - from.Y);
+        map.Host.Step();
+        for (int i = 1; i <= 5; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / 5f);
+            Input.InjectTouchMove(fingerId, p.X, height - p.Y);
+            map.Host.Step();
+        }
+        Input.InjectTouchUp(fingerId, to.X, height - to.Y);
+        map.Host.Step();
+    }
+
+    [Theory]
+    // screen width and height, field of view, drag in pixels (x to the right, y up), by finger or mouse
+    [InlineData(1280, 720, 60, 65, 0, false)]
+    [InlineData(1280, 720, 60, 0, -70, false)]
+    [InlineData(1280, 720, 60, 0, 70, true)]
+    [InlineData(1280, 720, 10, 120, -90, false)]
+    [InlineData(1280, 720, 130, -150, 100, true)]
+    [InlineData(1280, 720, 33, 300, 200, false)]
+    [InlineData(720, 1280, 60, 65, 70, false)]
+    [InlineData(720, 1280, 60, 0, -200, true)]
+    [InlineData(720, 1280, 10, -40, 250, true)]
+    [InlineData(720, 1280, 130, 200, 0, false)]
+    [InlineData(800, 600, 77, -100, -100, true)]
+    public void TheMapStaysUnderThePointerInBothAxes(int width, int height, float fov, float dx, float dy, bool finger)
+    {
+        var map = OpenMap(width, height);
+        map.Camera.FieldOfView = fov;
+        var from = new Vector2(width / 2f - 50, height / 2f + 40);
+        var to = from + new Vector2(dx, dy);
+        var grabbed = map.Camera.ScreenToWorldOnPlane(from);
+
+        if (finger) FingerDrag(map, from, to);
+        else map.Host.Drag(from, to);
+
+        // The point of the map that was under the pointer is under it again: the map moved as far as the hand.
+        var now = map.Camera.WorldToScreenPoint(grabbed);
+        var moved = new Vector2(now.X, now.Y) - from;
+        Assert.True(Vector2.Distance(moved, to - from) <= 0.02f * (to - from).Length(),
+            $"a drag of ({dx}, {dy}) px moved the map ({moved.X:0.0}, {moved.Y:0.0}) px");
         Assert.Equal(new Vector3(map.CameraXY, 0), map.UserPin.Position);
     }
 
     [Theory]
-    [InlineData(-2000, 0)]     // dragging far down carries the camera north: it stops at the top edge
-    [InlineData(4000, -99)]    // and south at the map's bottom edge
+    [InlineData(-5000, 0)]     // dragging far down carries the camera north: it stops at the top edge
+    [InlineData(6000, -99)]    // and south at the map's bottom edge
     public void PanStopsAtTheMapsTopAndBottom(float dragUp, float boundY)
     {
         var map = OpenMap();
@@ -130,8 +152,7 @@ public sealed class MapCameraHandlerTests
         // The finger that stays moves 128 px; the camera follows that move, not a jump from where it went down.
         Input.InjectTouchMove(1, 450 + 128, 360);
         map.Host.Step();
-        float speed = MapCameraHandler.PanSpeedFor(50);
-        Assert.Equal(before.X - 128f / 1280 * speed, map.CameraXY.X, 3);
+        Assert.Equal(before.X - 128f / map.Camera.PixelsPerUnit(0), map.CameraXY.X, 3);
     }
 
     [Fact]
@@ -162,7 +183,8 @@ public sealed class MapCameraHandlerTests
         Input.TouchSupported = true;
         var start = map.CameraXY;
         map.Host.Drag(new Vector2(100, 360), new Vector2(740, 360));
-        Assert.Equal(start.X - 13, map.CameraXY.X, 3);
+        float units = 640 / map.Camera.PixelsPerUnit(0);
+        Assert.Equal(start.X - units, map.CameraXY.X, 3);
 
         Input.TouchSupported = false;
         start = map.CameraXY;
@@ -170,7 +192,7 @@ public sealed class MapCameraHandlerTests
         map.Host.Step();
         Input.InjectTouchMove(5, 100, 360);
         map.Host.Step();
-        Assert.Equal(start.X + 13, map.CameraXY.X, 3);
+        Assert.Equal(start.X + units, map.CameraXY.X, 3);
     }
 
     [Fact]

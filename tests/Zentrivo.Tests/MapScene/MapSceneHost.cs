@@ -19,17 +19,12 @@ internal sealed class MapSceneHost
     /// <summary>Resets the game and its preferences; call before <see cref="Open"/>.</summary>
     public static void ResetGame(string theme = "light", bool expert = false, string units = GameSettings.ParamDistanceKm)
     {
-        KeyValueStore.Current = KeyValueStore.InMemory();
+        Core.GameFixture.ResetProcessState();
         GameSettings.SetTheme(theme);
         GameSettings.SetHideCountryInfo(expert);
         GameSettings.SetDistanceMeasure(units);
         GameSettings.SetSound(false);
         Localizer.LoadTable = () => null;
-        Localizer.Reset();
-        GameReferrer.Players.Clear();
-        GameReferrer.QuestionTypes = new List<GameReferrer.Categories>();
-        GameReferrer.WinnnerIds = new List<int>();
-        GameReferrer.CurrentPlayerIndex = 0;
         GameReferrer.StarsNeeded = 15;
     }
 
@@ -71,14 +66,14 @@ internal sealed class MapSceneHost
     public Vector2 WorldOf(Vector2 latLng) => Quiz.Projection.GetScreenLocation(latLng.X, latLng.Y);
 
     /// <summary>
-    /// One seat's turn as a player takes it: the map is dragged so that the pin stands at the world point
-    /// (the drag is set straight, as the camera handler leaves it), the map is touched, Next is clicked.
+    /// One seat's turn as a player takes it: the map is dragged, then set straight so that the pin stands at
+    /// the world point (as the camera handler leaves it), and Next is clicked.
     /// </summary>
     public void Answer(Vector2 world)
     {
         if (Time.SinceSceneLoad <= 1.05f) Host.StepSeconds(1.1);
+        Host.Drag(new Vector2(200, 200), new Vector2(230, 210));
         PutPinAt(world);
-        Host.ClickAt(new Vector2(200, 200));
         Assert.True(Host.Click("NextPlayerButton"), "the Next button shows once the map was touched");
     }
 

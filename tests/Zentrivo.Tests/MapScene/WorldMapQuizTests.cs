@@ -169,27 +169,123 @@ public sealed class WorldMapQuizTests
         Assert.Equal(Zentrivo.MapScene.Name, map.Host.SceneRequests.Last());
     }
 
-    [Fact]
-    public void TheNextButtonWaitsASecondAndForTheMap()
+    public enum Pointer { Mouse, Finger, OneFrameTap }
+
+    /// <summary>A press and release at a screen point: the mouse over two frames, a finger, or a touchpad tap within one frame.</summary>
+    private static void Press(MapSceneHost map, Pointer pointer, Vector2 at)
     {
-        var map = Open(Categories.MapGermany);
-        map.Host.ClickAt(new Vector2(300, 300));
-        Assert.Null(map.NextButton);
+        switch (pointer)
+        {
+            case Pointer.Mouse: map.Host.ClickAt(at); break;
+            case Pointer.Finger: map.Host.Tap(at, fingerId: 3); break;
+            default:
+                float y = Screen.Height - at.Y;
+                Input.InjectMouseMove(at.X, y);
+                Input.InjectMouseButton(0, true, at.X, y);
+                Input.InjectMouseButton(0, false, at.X, y);
+                map.Host.Step();
+                break;
+        }
+    }
 
-        map.Host.StepSeconds(1.1);
-        Assert.Null(map.NextButton);
-        Input.InjectTouchDown(0, 300, 300);
+    /// <summary>A drag of the map with the pointer (a touchpad tap's device drags as a mouse).</summary>
+    private static void DragMap(MapSceneHost map, Pointer pointer)
+    {
+        Vector2 from = new(300, 300), to = new(360, 330);
+        if (pointer != Pointer.Finger)
+        {
+            map.Host.Drag(from, to);
+            return;
+        }
+        Input.InjectTouchDown(3, from.X, Screen.Height - from.Y);
         map.Host.Step();
-        Assert.Null(map.NextButton);        // a finger that has just come down
-        Input.InjectTouchMove(0, 320, 300);
+        Input.InjectTouchMove(3, to.X, Screen.Height - to.Y);
         map.Host.Step();
-        Assert.Null(map.NextButton);        // or is moving
+        Input.InjectTouchUp(3, to.X, Screen.Height - to.Y);
         map.Host.Step();
-        Assert.NotNull(map.NextButton);     // a finger at rest
+    }
 
-        // It fades in and ends fully opaque.
+    [Theory]
+    [InlineData(Pointer.Mouse)]
+    [InlineData(Pointer.Finger)]
+    [InlineData(Pointer.OneFrameTap)]
+    public void TheNextButtonShowsOnlyOnceTheSeatHasMovedTheMapItself(Pointer pointer)
+    {
+        var map = Open(Categories.MapGermany, seats: 3);
+        Press(map, pointer, new Vector2(300, 300));
         map.Host.StepSeconds(1.1);
-        Assert.Equal(255, map.NextButton!.GetComponent<Image>()!.Color.Alpha);
+        Assert.Null(map.NextButton);        // a press without a move is no answer yet
+
+        DragMap(map, pointer);
+        Assert.NotNull(map.NextButton);
+        map.Host.StepSeconds(1.1);
+        Assert.Equal(255, map.NextButton!.GetComponent<Image>()!.Color.Alpha); // it fades in fully
+
+        for (int seat = 1; seat <= 2; seat++)
+        {
+            // Next taken with the same pointer: the press that ends on it is the last seat's, not this one's move.
+            Press(map, pointer, map.Host.CentreOf("NextPlayerButton")!.Value);
+            Assert.Equal(seat, CurrentPlayerIndex);
+            map.Host.Step(3);
+            Assert.Null(map.NextButton);
+            Press(map, pointer, new Vector2(640, 360));
+            map.Host.Step(3);
+            Assert.Null(map.NextButton);
+            DragMap(map, pointer);
+            Assert.NotNull(map.NextButton);
+        }
+        Assert.Equal(new[] { 0, 1 }, map.Quiz.Answers.Select(a => a.PlayerId)); // the last seat has not answered
+    }
+
+    /// <summary>World bounds of a label drawn centred on its position.</summary>
+    private static (Vector2 Min, Vector2 Max) Bounds(WorldText text)
+    {
+        var at = new Vector2(text.Transform.Position.X, text.Transform.Position.Y);
+        return (at - text.WorldSize / 2, at + text.WorldSize / 2);
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Theory]
+    // the asked place, screen, zoom after the results
+    [InlineData("Nuernberg", 1280, 720, 60)]
+    [InlineData("Nuernberg", 1280, 720, 130)]
+    [InlineData("Nuernberg", 1280, 720, 20)]
+    [InlineData("Nuernberg", 720, 1280, 60)]
+    [InlineData("Frankfurt am Main", 1280, 720, 60)]
+    [InlineData("Hamburg", 1280, 720, 60)]
+    public void InTheResultsTheCountryLabelAndTheTargetLabelStayApart(string placeName, int width, int height, float fov)
+    {
+        MapSceneHost.ResetGame();
+        MapSceneHost.Seats(2);
+        // With every draw at its lowest, the question's shuffle brings the list's second place to the front.
+        var places = new MapData().GetList(Categories.MapGermany);
+        var place = places.Single(p => p.Name == placeName);
+        places.Remove(place);
+        places.Insert(1, place);
+        RandomSource.Script((min, _) => min);
+        var map = MapSceneHost.Open(Categories.MapGermany, width, height);
+        Assert.Equal(placeName, map.Quiz.DestinationName);
+
+        map.Answer(Target(map) + new Vector2(4, -3));
+        map.Answer(Target(map) + new Vector2(-5, 2));
+        var country = map.Host.Find("CountryName")!.GetComponent<WorldText>()!;
+        var pin = map.Host.Find("DestinationPin")!;
+        Assert.Equal("Germany", country.Content);
+        Input.InjectWheel((MapCameraHandler.DefaultZoom - fov) / MapCameraHandler.ZoomSpeedMouse / 10);
+        map.Host.Step(2);
+        Assert.Equal(fov, map.Camera.FieldOfView, 3);
+
+        var target = CountryLabelPlacement.TargetBounds(pin);
+        Assert.False(Overlap(Bounds(country), target), $"Germany at {Bounds(country)} under the target at {target}");
+        // The label leaves the country's centre only when the target is in the way there.
+        var centre = map.WorldOf(new MapData().GetMapCateogryInfo(Categories.MapGermany).CenterLocation);
+        var half = country.WorldSize / 2;
+        var gap = new Vector2(CountryLabelPlacement.Gap);
+        var atCentre = (new Vector2(country.Transform.Position.X, centre.Y) - half, new Vector2(country.Transform.Position.X, centre.Y) + half);
+        bool inTheWay = Overlap(atCentre, (target.Min - gap, target.Max + gap));
+        Assert.Equal(!inTheWay, Math.Abs(country.Transform.Position.Y - centre.Y) < 1e-3f);
     }
 
     [Fact]
@@ -282,9 +378,8 @@ public sealed class WorldMapQuizTests
         var narrow = MapSceneHost.Open(Categories.MapGermany, 720, 1280);
         var text = narrow.Quiz.QuestionBackgroundRect.GameObject.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "QuestionText");
         Assert.True(text.FontSize < WorldMapQuiz.QuestionFontSize);
-        var (w, h) = text.PreferredSize;
         var box = text.RectTransform!.Size;
-        Assert.True(MathF.Ceiling(w * 1.15f / box.X) * h <= box.Y, $"{w} x {h} in {box}");
+        Assert.True(text.HeightAt(box.X) <= box.Y, $"{text.HeightAt(box.X)} high in {box}");
 
         // The same question in a wide window keeps the full size.
         var wide = MapSceneHost.Open(Categories.MapGermany, 1920, 1080);

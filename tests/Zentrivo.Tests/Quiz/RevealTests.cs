@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 using Zentrivo.Engine;
 using Zentrivo.Tests.Core;
 using static Zentrivo.GameReferrer;
@@ -115,6 +116,84 @@ public class RevealTests
         Assert.True(text.RectTransform!.OffsetMin.X >= 25 + image.Size.X + 25);
         Assert.Equal(0, text.RectTransform.OffsetMax.X);
         Assert.Equal(new Vector2(0, 0.5f), image.Pivot);
+    }
+
+    [Theory]
+    // each of the six categories once, at the three smallest answer sizes
+    [InlineData(Categories.PokemonHeight, 720, 1280)]
+    [InlineData(Categories.PokemonWeight, 800, 600)]
+    [InlineData(Categories.PokemonAttack, 1280, 720)]
+    [InlineData(Categories.PokemonDefense, 720, 1280)]
+    [InlineData(Categories.PokemonHp, 800, 600)]
+    [InlineData(Categories.PokemonTypes, 720, 1280)]
+    public void APokemonCardCarriesItsNameReadablyOnTheCard(Categories category, int width, int height)
+    {
+        var names = Pokemon.GetPokemonNames().ToDictionary(row => row.Extra, row => row.Name);
+        var quiz = QuizScene.Open(category, width: width, height: height);
+        quiz.SkipIntro();
+        Canvas.ForceUpdateCanvases();
+        for (int i = 0; i < quiz.Options.Count; i++)
+        {
+            var answer = quiz.Data.answers[i];
+            var picture = answer.GetComponentsInChildren<Image>(true)[1];
+            Assert.Equal("pokemons/" + quiz.Options[i].Extra + ".svg", picture.Sprite?.Name);
+            var caption = answer.GetComponentInChildren<CardCaption>(true)!;
+            Assert.Equal(names[quiz.Options[i].Extra], caption.Label.Content);
+
+            // The plate lies on the card (the square the picture is drawn in), and the name on the plate.
+            var box = picture.RectTransform!.WorldRect;
+            float side = Math.Min(box.Width, box.Height), screenPerUnit = box.Height / picture.RectTransform.Size.Y;
+            var plate = caption.RectTransform!.WorldRect;
+            float cardLeft = box.X + (box.Width - side) / 2, cardBottom = box.Y + (box.Height - side) / 2;
+            Assert.InRange(plate.X, cardLeft - 0.5f, cardLeft + side);
+            Assert.InRange(plate.X + plate.Width, cardLeft, cardLeft + side + 0.5f);
+            Assert.InRange(plate.Y, cardBottom - 0.5f, cardBottom + side);
+            Assert.True(caption.Label.PreferredSize.Width * screenPerUnit <= plate.Width, $"{caption.Label.Content} runs past its card");
+            Assert.True(caption.Label.FontSize * screenPerUnit >= 10, $"{caption.Label.Content} is {caption.Label.FontSize * screenPerUnit:0.0} px");
+        }
+
+        // The reveal labels are those of a card without a name.
+        quiz.Click(quiz.FirstIndex(correct: false));
+        Assert.StartsWith(names[quiz.Options[0].Extra], quiz.Label(0));
+    }
+
+    [Fact]
+    public void TheNamesQuestionKeepsItsCardsNameless()
+    {
+        var quiz = QuizScene.Open(Categories.PokemonNames);
+        quiz.SkipIntro();
+        Assert.All(quiz.Data.answers, answer => Assert.Null(answer.GetComponentInChildren<CardCaption>(true)));
+        Assert.All(quiz.Data.answers, answer => Assert.NotNull(answer.GetComponentsInChildren<Image>(true)[1].Sprite));
+    }
+
+    [Theory]
+    [InlineData("light")]
+    [InlineData("dark")]
+    public void FlagPicturesHaveAThinNeutralOutlineInEitherLook(string theme)
+    {
+        // Japan's flag is white up to its edges, as is the light answer button.
+        var rows = new[] { "Japan", "France", "India", "Germany", "Italy", "Mexico", "Brazil", "Qatar" }
+            .Select((name, i) => new GameData.AnswerOption(name, i)).ToList();
+        var quiz = QuizScene.Open(Categories.ImageCountryFlags, theme: theme, pool: rows);
+        quiz.SkipIntro();
+        Canvas.ForceUpdateCanvases();
+        int japan = quiz.Options.FindIndex(o => o.Name == "Japan");
+        var picture = quiz.Data.answers[japan].GetComponentsInChildren<Image>(true)[1];
+        var box = picture.RectTransform!.WorldRect;
+        // The flag is drawn at its own aspect in the middle of its box; its left edge is where the outline runs.
+        float drawnWidth = Math.Min(box.Width, box.Height * picture.Sprite!.Width / picture.Sprite.Height);
+        int edge = (int)MathF.Round(box.X + (box.Width - drawnWidth) / 2);
+        int y = (int)(Screen.Height - box.Y - box.Height * 0.8f);
+        using var shot = SKBitmap.FromImage(quiz.Host.Loop.RenderImage());
+        var button = shot.GetPixel(edge - 4, y);
+        var flagWhite = shot.GetPixel(edge + 6, y);
+        var line = shot.GetPixel(edge, y);
+
+        Assert.True(flagWhite.Red > 230, $"the flag's own white {flagWhite}");
+        // A grey line, apart from the flag's white and from the button on either side.
+        Assert.True(Math.Abs(line.Red - line.Blue) <= 8 && Math.Abs(line.Red - line.Green) <= 8, $"neutral {line}");
+        Assert.True(Math.Abs(line.Red - flagWhite.Red) >= 40, $"line {line} on the flag's white {flagWhite}");
+        Assert.True(Math.Abs(line.Red - button.Red) >= 25, $"line {line} on the button {button}");
     }
 
     [Fact]

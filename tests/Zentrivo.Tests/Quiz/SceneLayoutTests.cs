@@ -49,6 +49,42 @@ public class SceneLayoutTests
         }
     }
 
+    /// <summary>A Hindi question of the given length: the table's Hindi questions one after another.</summary>
+    private static string LongHindiQuestion(int length)
+    {
+        var questions = QuizCategories.All.SelectMany(c => new[] { c.Smallest, c.Largest })
+            .Select(key => Localizer.GetStringForKey(key, "4")).Distinct().ToList();
+        Assert.All(questions.Take(5), q => Assert.Contains(q, c => c is >= '\u0900' and <= '\u097F'));
+        string text = string.Join(" ", questions);
+        Assert.True(text.Length >= length);
+        return text[..length];
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    public void ALongQuestionShrinksToStayInTheHeader(int width, int height)
+    {
+        var quiz = QuizScene.Open(Categories.DateCompanies, width: width, height: height);
+        quiz.SkipIntro();
+        GameSettings.SetLanguage("Hindi");
+        Localizer.Reset();
+        var text = quiz.Data.questionText!.GetComponent<Text>()!;
+        var box = text.RectTransform!;
+        Assert.Equal(QuestionQuizScene.QuestionFontSize, text.FontSize); // a question of one line keeps the full size
+
+        quiz.Data.questionText.Key = LongHindiQuestion(735);
+        quiz.Data.questionText.Translate("");
+        quiz.Host.Step();
+        Canvas.ForceUpdateCanvases();
+        Assert.True(text.FontSize < QuestionQuizScene.QuestionFontSize);
+        Assert.True(text.HeightAt(box.Size.X) <= box.Size.Y, $"{text.HeightAt(box.Size.X)} high in a box {box.Size.Y} high");
+        var question = box.WorldRect;
+        foreach (var answer in quiz.Data.answers)
+            Assert.True(answer.RectTransform!.WorldRect.YMax <= question.Y + 1, $"{answer.Name} overlaps the question");
+    }
+
     [Fact]
     public void TheBackKeyShowsTheQuitDialogDuringTheIntroAndAfterTheQuestion()
     {

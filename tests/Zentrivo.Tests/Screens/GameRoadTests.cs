@@ -49,12 +49,12 @@ public class GameRoadTests
         host.StepSeconds(1.1);
         foreach (float offset in offsets)
         {
-            // A pan ends with the camera and the pin over the point; the touch shows the Next button.
+            // The seat's own pan shows the Next button; the pan ends with the camera and the pin over the point.
+            host.Drag(new Vector2(200, 200), new Vector2(260, 230));
             var camera = GameObject.FindObjectOfType<Camera>()!.Transform;
             var point = target + new Vector2(offset, 0);
             camera.Position = new Vector3(point, camera.Position.Z);
             host.Find("UserPin")!.Transform.Position = new Vector3(point, 0);
-            host.ClickAt(new Vector2(200, 200));
             Assert.True(host.Click("NextPlayerButton"));
         }
         host.StepSeconds(2.1);
