@@ -5,7 +5,7 @@ using EngineRect = Zentrivo.Engine.Rect;
 namespace Zentrivo.Tests.Screens;
 
 /// <summary>The challenge screen's boxes at the window sizes we support, in the longest languages.</summary>
-public class ChallengeLayoutTests : ScreenTest
+public class ChallengeLayoutTests
 {
     private static readonly string[] Tiles = { "ProGamer", "Explorer", "FilmBuff", "Football", "FlagSpecialist", "MapSpecialist" };
 

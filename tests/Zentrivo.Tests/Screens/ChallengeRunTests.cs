@@ -6,7 +6,7 @@ using static Zentrivo.GameReferrer;
 namespace Zentrivo.Tests.Screens;
 
 /// <summary>A category challenge played with clicks only, from the challenge screen through its questions.</summary>
-public class ChallengeRunTests : ScreenTest
+public class ChallengeRunTests
 {
     private const double IntroSeconds = 2.2;
 

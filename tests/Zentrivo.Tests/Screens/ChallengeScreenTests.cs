@@ -5,7 +5,7 @@ using static Zentrivo.GameReferrer;
 
 namespace Zentrivo.Tests.Screens;
 
-public class ChallengeScreenTests : ScreenTest
+public class ChallengeScreenTests
 {
     private static readonly string[] CategoryTiles = { "ProGamer", "Explorer", "FilmBuff", "Football" };
 

@@ -18,29 +18,6 @@ internal sealed class RecordingAnalytics : IAnalyticsClient, IDisposable
     public void Dispose() => AnalyticsService.Client = previous;
 }
 
-/// <summary>
-/// The menu screens change the language, theme and seats; each test puts the store, the system language,
-/// the translation table and the seats back as they were, for the tests that follow.
-/// </summary>
-public abstract class MenuScreenTest : IDisposable
-{
-    private readonly KeyValueStore store = KeyValueStore.Current;
-    private readonly string systemLanguage = Application.SystemLanguage;
-    private readonly List<Data.Player> players = GameReferrer.Players.ToList();
-    private readonly int starsNeeded = GameReferrer.StarsNeeded;
-
-    public void Dispose()
-    {
-        KeyValueStore.Current = store;
-        Application.SystemLanguage = systemLanguage;
-        Localizer.Reset();
-        GameReferrer.Players.Clear();
-        GameReferrer.Players.AddRange(players);
-        GameReferrer.StarsNeeded = starsNeeded;
-        GC.SuppressFinalize(this);
-    }
-}
-
 /// <summary>Opens a menu screen on a fresh game with the given preferences and reads its looks back.</summary>
 internal static class MenuScreen
 {

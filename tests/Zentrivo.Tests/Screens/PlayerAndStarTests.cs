@@ -7,7 +7,7 @@ using static Zentrivo.Tests.Screens.MenuScreen;
 
 namespace Zentrivo.Tests.Screens;
 
-public class PlayerAndStarTests : MenuScreenTest
+public class PlayerAndStarTests
 {
     private static readonly int[] PlayerCounts = { 2, 3, 4, 5, 6 };
     private static readonly int[] StarCounts = { 5, 10, 15, 20 };
@@ -247,7 +247,7 @@ public class PlayerAndStarTests : MenuScreenTest
     }
 }
 
-public class MenuTranslationTests : MenuScreenTest
+public class MenuTranslationTests
 {
     public static TheoryData<string> Languages()
     {

@@ -6,7 +6,7 @@ using static Zentrivo.Tests.Screens.MenuScreen;
 
 namespace Zentrivo.Tests.Screens;
 
-public class SettingsScreenTests : MenuScreenTest
+public class SettingsScreenTests
 {
     private const string Chosen = "icons8-0_long_c", Plain = "icons8-0_long";
     private const string ChosenFrame = "icons8-0_long_c_language", PlainFrame = "icons8-0_long_language";
