@@ -32,7 +32,13 @@ public static unsafe class SdlHost
 
     private const double FallbackFrameSeconds = 1.0 / 60;
 
-    /// <summary>Runs the engine in a window. Returns the process exit code: 0, or 1 when no window could be had.</summary>
+    /// <summary>Exit code when no window could be had.</summary>
+    public const int ExitNoWindow = 1;
+
+    /// <summary>Exit code when the screenshot of the last frame could not be written.</summary>
+    public const int ExitScreenshotNotSaved = 4;
+
+    /// <summary>Runs the engine in a window. Returns the process exit code: 0, <see cref="ExitNoWindow"/> or <see cref="ExitScreenshotNotSaved"/>.</summary>
     public static int Run(SdlHostOptions options)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, options.Title);
@@ -45,7 +51,7 @@ public static unsafe class SdlHost
             Console.Error.WriteLine($"{options.Title} cannot start: {reason}.");
             Console.Error.WriteLine("It needs a display (an X11 or Wayland desktop). Without one, run it under a virtual display: " +
                                     "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Zentrivo");
-            return 1;
+            return ExitNoWindow;
         }
         SdlWindow? window = null;
         SdlAudioOutput? audio = null;
@@ -59,7 +65,7 @@ public static unsafe class SdlHost
             catch (HostStartException e)
             {
                 Console.Error.WriteLine($"{options.Title} cannot start: {e.Message}");
-                return 1;
+                return ExitNoWindow;
             }
             Log.Debug($"Window {window.PixelWidth}x{window.PixelHeight} on {SDL_GetCurrentVideoDriver()}");
 
@@ -118,7 +124,7 @@ public static unsafe class SdlHost
             loop.Render(window.BeginFrame());
             window.Flush();
             bool lastFrame = options.Frames is int n && frame >= n;
-            if (lastFrame && options.Screenshot != null && !TrySave(window, options.Screenshot)) return 1;
+            if (lastFrame && options.Screenshot != null && !TrySave(window, options.Screenshot)) return ExitScreenshotNotSaved;
             window.Present();
             if (lastFrame || loop.QuitRequested) return 0;
 
@@ -141,7 +147,7 @@ public static unsafe class SdlHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("Screenshot not saved to " + path + ": " + e.Message);
+            Log.Debug("Screenshot not saved to " + path + ": " + e.Message);
             return false;
         }
     }

@@ -2,14 +2,16 @@ namespace Zentrivo.Engine;
 
 /// <summary>
 /// Fire-and-forget web requests. A post returns at once; the request runs on the thread pool with a
-/// timeout, its response body is never read, and no failure ever reaches the caller: failures go to the
-/// debug log (without the field values, which may hold what the user typed).
+/// timeout for the whole exchange. Only the status line and headers of the answer are read; its body is
+/// dropped unread, however large. No failure ever reaches the caller: failures go to the debug log, without
+/// the field values (they may hold what the user typed) and without any user name or password of the address.
 /// </summary>
 public static class Http
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
-    private static readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    // No draining of an unread body for reuse of the connection: it is closed.
+    private static readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false, MaxResponseDrainSize = 0 })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -58,14 +60,24 @@ public static class Http
         return post;
     }
 
+    /// <summary>Scheme, host, port and path of the address: no user name, password, query or fragment.</summary>
+    internal static string LogAddress(Uri uri) =>
+        uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
+
+    private static string WithoutUserInfo(string message, Uri uri)
+    {
+        if (uri.UserInfo.Length == 0) return message;
+        return message.Replace(uri.UserInfo, "***").Replace(Uri.UnescapeDataString(uri.UserInfo), "***");
+    }
+
     private static async Task Send(HttpPost post, Uri uri, HttpContent content, TimeSpan timeout)
     {
-        string where = uri.GetLeftPart(UriPartial.Path);
+        string where = LogAddress(uri);
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using (content)
-            using (HttpResponseMessage response = await client.PostAsync(uri, content, cancel.Token)
+            using (var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = content })
+            using (HttpResponseMessage response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token)
                        .ConfigureAwait(false))
             {
                 int status = (int)response.StatusCode;
@@ -80,7 +92,7 @@ public static class Http
         }
         catch (Exception e)
         {
-            Log.Debug("HTTP post to " + where + " failed: " + e.GetType().Name + ": " + e.Message);
+            Log.Debug("HTTP post to " + where + " failed: " + e.GetType().Name + ": " + WithoutUserInfo(e.Message, uri));
             post.Finish(false, null);
         }
     }

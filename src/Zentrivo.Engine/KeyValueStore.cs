@@ -6,8 +6,8 @@ namespace Zentrivo.Engine;
 /// <summary>
 /// Persistent preferences: integers and texts by key. Setters change memory only; <see cref="Save"/>
 /// writes the whole store to one JSON file, atomically (a temporary file in the same folder, flushed
-/// to disk, then renamed over the old one). A file that cannot be read as a store is moved aside
-/// (name + ".corrupt-" + UTC time) and the store starts empty. A key holds one value: setting an
+/// to disk, then renamed over the old one). A file that cannot be read as a store (malformed, not UTF-8,
+/// too large, not a regular file) is moved aside (name + ".corrupt-" + UTC time) and the store starts empty. A key holds one value: setting an
 /// integer replaces a text of the same key and the other way round; reading the other type gives the default.
 /// </summary>
 public sealed class KeyValueStore
@@ -15,6 +15,17 @@ public sealed class KeyValueStore
     public const string DefaultFileName = "prefs.json";
     private const string IntsSection = "ints";
     private const string StringsSection = "strings";
+
+    /// <summary>Largest store file read; a larger one is taken as unreadable. Real stores are a few kilobytes.</summary>
+    public const int MaxFileBytes = 8 * 1024 * 1024;
+
+    /// <summary>Longest key read from the file; longer entries are ignored (with a log line).</summary>
+    public const int MaxKeyLength = 1024;
+
+    /// <summary>Longest text value read from the file; longer values are ignored (with a log line).</summary>
+    public const int MaxValueLength = 1024 * 1024;
+
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -137,32 +148,61 @@ public sealed class KeyValueStore
     {
         string path = FilePath!;
         RemoveStaleTemporaryFiles(path);
-        byte[] bytes;
+        if (!File.Exists(path)) return;
         try
         {
-            if (!File.Exists(path)) return;
-            bytes = File.ReadAllBytes(path);
+            Parse(ReadStoreFile(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Log.Debug("Preferences not read: " + e.Message);
-            return;
-        }
-        try
-        {
-            Parse(bytes);
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
-        {
+            // Whatever the reader or the parser threw: the file cannot be the store. Keep it for the user.
             ints.Clear();
             strings.Clear();
             MoveAside(path, e.Message);
         }
     }
 
+    /// <summary>
+    /// The bytes of the store file. Only a regular file of at most <see cref="MaxFileBytes"/> is read: a pipe
+    /// or device put in its place would block the start or never end.
+    /// </summary>
+    private static byte[] ReadStoreFile(string path)
+    {
+        using FileStream stream = OpenForReading(path);
+        if (!stream.CanSeek) throw new InvalidDataException("not a regular file");
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (buffer.Length + read > MaxFileBytes) throw new InvalidDataException("larger than " + MaxFileBytes + " bytes");
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    private static FileStream OpenForReading(string path)
+    {
+        if (OperatingSystem.IsWindows()) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+        // Opening a named pipe for reading waits for a writer; without blocking it opens at once and is
+        // then refused as unseekable. A regular file reads the same either way.
+        int flags = OperatingSystem.IsLinux() ? LinuxNonBlocking : BsdNonBlocking;
+        int fd = NativeOpen(path, flags);
+        if (fd < 0) throw new IOException("cannot open (error " + System.Runtime.InteropServices.Marshal.GetLastPInvokeError() + ")");
+        return new FileStream(new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, 1);
+    }
+
+    private const int LinuxNonBlocking = 0x800; // O_RDONLY | O_NONBLOCK
+    private const int BsdNonBlocking = 0x4;     // O_RDONLY | O_NONBLOCK on macOS and the BSDs
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int NativeOpen([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, int flags);
+
     private void Parse(byte[] bytes)
     {
-        using var document = JsonDocument.Parse(bytes);
+        // Editors on some systems put a byte order mark before the text.
+        ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsMemory(3) : bytes;
+        using var document = JsonDocument.Parse(json);
         JsonElement root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file holds no object");
         foreach (JsonProperty section in root.EnumerateObject())
@@ -173,19 +213,33 @@ public sealed class KeyValueStore
             if (!isInts && section.Name != StringsSection) continue;
             foreach (JsonProperty entry in section.Value.EnumerateObject())
             {
+                // GetString (of names as of values) throws for text that is not valid UTF-8 or holds a lone
+                // surrogate escape; the caller takes that as an unreadable file.
+                string name = entry.Name;
+                if (name.Length > MaxKeyLength)
+                {
+                    Log.Debug("Preference key of " + name.Length + " characters ignored (most " + MaxKeyLength + ")");
+                    continue;
+                }
                 if (isInts)
                 {
                     if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int number))
-                        throw new InvalidDataException("value of " + entry.Name + " is no integer");
-                    strings.Remove(entry.Name);
-                    ints[entry.Name] = number;
+                        throw new InvalidDataException("value of " + name + " is no integer");
+                    strings.Remove(name);
+                    ints[name] = number;
                 }
                 else
                 {
                     if (entry.Value.ValueKind != JsonValueKind.String)
-                        throw new InvalidDataException("value of " + entry.Name + " is no text");
-                    ints.Remove(entry.Name);
-                    strings[entry.Name] = entry.Value.GetString()!;
+                        throw new InvalidDataException("value of " + name + " is no text");
+                    string value = entry.Value.GetString()!;
+                    if (value.Length > MaxValueLength)
+                    {
+                        Log.Debug("Preference " + name + " of " + value.Length + " characters ignored (most " + MaxValueLength + ")");
+                        continue;
+                    }
+                    ints.Remove(name);
+                    strings[name] = value;
                 }
             }
         }

@@ -4,6 +4,8 @@ namespace Zentrivo.Engine;
 
 /// <summary>
 /// Copies the debug log into a file. Each run starts a new file; the previous run's is kept as name + ".1".
+/// Nothing it does throws once it is started: a line that cannot be written (a full disk) is lost, and
+/// closing the file never fails the exit.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -26,8 +28,7 @@ public sealed class LogFile : IDisposable
         {
             Directory.CreateDirectory(folder);
             if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            return new LogFile(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+            return Open(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -36,12 +37,22 @@ public sealed class LogFile : IDisposable
         }
     }
 
+    /// <summary>
+    /// The log over a file that is already in place. Unbuffered: every line goes to the file as it is
+    /// written, so a line the disk refused is not left waiting to fail once more at the close.
+    /// </summary>
+    internal static LogFile Open(string path)
+    {
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        return new LogFile(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+    }
+
     private void Write(string line)
     {
         lock (gate)
         {
             try { writer?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture) + line); }
-            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException) { }
         }
     }
 
@@ -50,7 +61,8 @@ public sealed class LogFile : IDisposable
         Log.Written -= Write;
         lock (gate)
         {
-            writer?.Dispose();
+            try { writer?.Dispose(); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException) { }
             writer = null;
         }
     }

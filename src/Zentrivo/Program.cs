@@ -23,6 +23,8 @@ public static class Program
 
         if (options.DataDir != null) DataFolder.Path = options.DataDir;
         using LogFile? log = LogFile.Start(DataFolder.Path);
+        // SIGTERM and Ctrl+C end the game like closing its window: the preferences are saved below.
+        using IDisposable signals = Application.QuitOnTerminationSignals();
         KeyValueStore.Current = KeyValueStore.Open(DataFolder.Path);
         AnalyticsService.Client = CreateAnalyticsClient();
 

@@ -31,10 +31,14 @@ public sealed class Template
 
 /// <summary>
 /// Resources by path under <see cref="Root"/>: text assets, sprites (PNG or SVG) and object templates.
-/// A missing resource gives null; a path that would leave the root (.., rooted paths, links out) is refused.
+/// A missing resource gives null; a path that would leave the root (.., rooted paths, links out) or that is
+/// longer than <see cref="MaxNameLength"/> is refused.
 /// </summary>
 public static class Resources
 {
+    /// <summary>Longest resource name looked up; the game's own are under 100 characters.</summary>
+    public const int MaxNameLength = 1024;
+
     private static readonly Dictionary<string, Template> templates = new();
     private static readonly Dictionary<string, Sprite?> sprites = new();
     private static string root = Path.Combine(AppContext.BaseDirectory, "resources");
@@ -102,6 +106,11 @@ public static class Resources
     internal static string? Resolve(string relative)
     {
         if (string.IsNullOrEmpty(relative) || relative.Contains('\0')) return null;
+        if (relative.Length > MaxNameLength)
+        {
+            Log.Debug($"Resource path refused: {relative.Length} characters (most {MaxNameLength})");
+            return null;
+        }
         var parts = relative.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (Path.IsPathRooted(relative) || relative.StartsWith('/') || relative.StartsWith('\\') || relative.Contains(':')
             || parts.Length == 0 || parts.Any(p => p == ".."))
@@ -109,12 +118,14 @@ public static class Resources
         var realRoot = RealPath(Path.GetFullPath(root));
         if (realRoot == null) return null;
         var current = realRoot;
-        foreach (var part in parts)
+        for (int i = 0; i < parts.Length; i++)
         {
-            if (part == ".") continue;
-            var next = FollowLink(Path.Combine(current, part));
+            if (parts[i] == ".") continue;
+            var next = FollowLink(Path.Combine(current, parts[i]));
             if (next == null || !Inside(realRoot, next)) return Refuse(relative);
             current = next;
+            // Below a missing entry there is no link to follow: the rest only names a file that does not exist.
+            if (!Path.Exists(current)) return Path.Join([current, .. parts[(i + 1)..]]);
         }
         return current;
     }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zentrivo.Engine;
@@ -27,10 +28,48 @@ public static class Application
 
     private static string? systemLanguage;
 
-    public static bool QuitRequested { get; private set; }
+    // Set from the signal handler's thread too.
+    private static volatile bool quitRequested;
+    private static volatile bool quitBySignal;
+
+    public static bool QuitRequested => quitRequested;
 
     /// <summary>Asks the host to end the application after this frame.</summary>
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => quitRequested = true;
+
+    /// <summary>
+    /// Takes SIGTERM and SIGINT (Ctrl+C) as <see cref="Quit"/>, so that the host ends after the frame and the
+    /// caller saves and closes as on any other end. A second signal after that ends the process at once, for a
+    /// game that no longer reaches the end of its frame. Dispose to go back to the default handling.
+    /// </summary>
+    public static IDisposable QuitOnTerminationSignals()
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        {
+            try { registrations.Add(PosixSignalRegistration.Create(signal, OnTerminationSignal)); }
+            catch (PlatformNotSupportedException) { }
+        }
+        return new Registrations(registrations);
+    }
+
+    private static void OnTerminationSignal(PosixSignalContext context)
+    {
+        if (quitBySignal) return;
+        quitBySignal = true;
+        context.Cancel = true;
+        Log.Debug(context.Signal + " received: ending after this frame");
+        Quit();
+    }
+
+    private sealed class Registrations(List<PosixSignalRegistration> list) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var registration in list) registration.Dispose();
+            list.Clear();
+        }
+    }
 
     /// <summary>How the host opens an external address; null opens nothing.</summary>
     public static Action<string>? UrlOpener { get; set; }
@@ -82,7 +121,8 @@ public static class Application
 
     internal static void Reset()
     {
-        QuitRequested = false;
+        quitRequested = false;
+        quitBySignal = false;
         openedUrls.Clear();
     }
 

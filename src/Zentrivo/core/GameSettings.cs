@@ -26,6 +26,9 @@ public static class GameSettings
     public const string ParamDistanceMiles = "miles";
     public const string ParamDistanceInvalid = "invalid";
 
+    /// <summary>Longest custom translation line (code, key, text and separators) that is kept or read.</summary>
+    public const int MaxCustomTranslationLine = 4096;
+
     private static KeyValueStore Store => KeyValueStore.Current;
 
     private static void SetAndSave(string key, int value)
@@ -64,7 +67,15 @@ public static class GameSettings
     public static int GetOpenCounter() => Store.GetInt(KeyOpenCounter, 0);
     public static void IncreaseOpenCounter() => SetAndSave(KeyOpenCounter, GetOpenCounter() + 1);
 
-    public static string GetAvatar(int currentPlayer, string def) => Store.GetString("player_" + currentPlayer + "_avatar", def);
+    /// <summary>The seat's avatar sprite name; a stored name longer than any resource name gives def.</summary>
+    public static string GetAvatar(int currentPlayer, string def)
+    {
+        string avatar = Store.GetString("player_" + currentPlayer + "_avatar", def);
+        if (avatar.Length <= Resources.MaxNameLength) return avatar;
+        Log.Debug("Avatar of seat " + currentPlayer + " ignored: " + avatar.Length + " characters");
+        return def;
+    }
+
     public static void SetAvatar(int currentPlayer, string spriteName) => Store.SetString("player_" + currentPlayer + "_avatar", spriteName);
 
     public static int GetFlagsRecord() => Store.GetInt("record_flags", 0);
@@ -181,11 +192,19 @@ public static class GameSettings
     /// <summary>
     /// Appends one custom line and reloads the table at the next lookup. Line breaks and the cell
     /// separator are blanked out of the key and text, so a fix can never plant lines for other keys.
+    /// A line longer than <see cref="MaxCustomTranslationLine"/>, or one that would make the stored text
+    /// too long to be read back, is not kept (a log line says so).
     /// </summary>
     public static void AddCustomTranslation(string key, string value, string language)
     {
         string line = Clean(language) + "|" + Clean(key) + "|" + Clean(value) + "\n";
-        SetAndSave(KeyCustomTranslations, GetCustomTranslation() + line);
+        string lines = GetCustomTranslation() + line;
+        if (line.Length > MaxCustomTranslationLine || lines.Length > KeyValueStore.MaxValueLength)
+        {
+            Log.Debug("Custom translation of " + line.Length + " characters not kept");
+            return;
+        }
+        SetAndSave(KeyCustomTranslations, lines);
         Localizer.Reset();
     }
 

@@ -96,6 +96,11 @@ public static class Localizer
 
         foreach (string line in GameSettings.GetCustomTranslation().Split('\n'))
         {
+            if (line.Length > GameSettings.MaxCustomTranslationLine)
+            {
+                Log.Debug("Custom translation line of " + line.Length + " characters ignored");
+                continue;
+            }
             string[] cells = Cells(line);
             if (cells.Length >= 3 && cells[0] == code) Translation[cells[1]] = cells[2];
         }

@@ -14,6 +14,9 @@ public sealed class TranslationReportScript : Component
     public const string ReportPath = "/quiz/translation/report.php";
     public const float HoldSeconds = 0.6f;
 
+    /// <summary>Most characters of a typed fix; the game's texts are under 100.</summary>
+    public const int MaxFixLength = 500;
+
     private float temps;
     private GameObject? translationFixDialog;
     private GameObject? toast;
@@ -64,6 +67,7 @@ public sealed class TranslationReportScript : Component
         var input = dialog.FindChild("Input")?.GetComponent<InputField>();
         if (input != null)
         {
+            input.CharacterLimit = MaxFixLength;
             input.Text = "";
             input.Select();
         }

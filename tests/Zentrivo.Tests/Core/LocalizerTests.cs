@@ -64,6 +64,27 @@ public class LocalizerTests
     }
 
     [Fact]
+    public void OverlongCustomLinesAreNeitherKeptNorRead()
+    {
+        UseTable(Table, "French");
+        using var log = new Zentrivo.Tests.Engine.LogCapture();
+        string huge = new('x', 1_000_000);
+        GameSettings.AddCustomTranslation("Size", huge, "fr");
+        Assert.Equal("", GameSettings.GetCustomTranslation());
+
+        // Lines already stored (by an older version, or edited into the file) are passed over when read.
+        string fitting = "fr|Stars|" + new string('é', GameSettings.MaxCustomTranslationLine - 9);
+        KeyValueStore.Current.SetString(GameSettings.KeyCustomTranslations, "fr|Size|" + huge + "\nfr|Country|Nation\n" + fitting + "\n");
+        Localizer.Reset();
+
+        Assert.Equal("Size", Localizer.GetStringForKey("Size"));
+        Assert.Equal("Nation", Localizer.GetStringForKey("Country"));
+        Assert.Equal(fitting[9..], Localizer.GetStringForKey("Stars"));
+        Assert.Contains(log.Lines, l => l.Contains("not kept"));
+        Assert.Contains(log.Lines, l => l.Contains("Custom translation line of 1000008 characters ignored"));
+    }
+
+    [Fact]
     public void AMissingOrEmptyTableShowsKeysAndIsReadOncePerReset()
     {
         UseTable(null, "German");

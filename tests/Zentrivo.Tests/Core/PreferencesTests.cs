@@ -145,4 +145,17 @@ public class PreferencesTests
         GameSettings.AddCustomTranslation("Stars", "Étoiles\nde|x|Sterne\r", "fr");
         Assert.Equal("fr|Size|Taille\nfr|Stars|Étoiles de x Sterne \n", GameSettings.GetCustomTranslation());
     }
+
+    [Theory]
+    [InlineData(15, "kept")]
+    [InlineData(Resources.MaxNameLength, "kept")]
+    [InlineData(Resources.MaxNameLength + 1, "icons8-spy")]
+    [InlineData(200_000, "icons8-spy")]
+    public void AnAvatarNameLongerThanAnyResourceNameGivesTheDefault(int length, string expected)
+    {
+        GameFixture.NewGame();
+        string stored = string.Concat(Enumerable.Repeat("a/", length / 2 + 1))[..length];
+        KeyValueStore.Current.SetString("player_1_avatar", stored);
+        Assert.Equal(expected == "kept" ? stored : expected, GameSettings.GetAvatar(1, "icons8-spy"));
+    }
 }

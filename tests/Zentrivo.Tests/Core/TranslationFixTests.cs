@@ -106,6 +106,18 @@ public class TranslationFixTests
     }
 
     [Fact]
+    public void ATypedFixIsCutAtItsLimit()
+    {
+        var host = OpenScreen(key: "Size");
+        Hold(host, host.CentreOf("Pressed")!.Value, 0.7);
+        host.Type(new string('ü', 100_000));
+        host.Click("DialogFixOkButton");
+
+        Assert.Equal("Thank you", host.TextOf("ToastText"));
+        Assert.Equal("de|Size|" + new string('ü', TranslationReportScript.MaxFixLength) + "\n", GameSettings.GetCustomTranslation());
+    }
+
+    [Fact]
     public void WithoutAReportServerTheFixIsStillKept()
     {
         using var log = new LogCapture();

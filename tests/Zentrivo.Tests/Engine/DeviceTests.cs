@@ -104,6 +104,31 @@ public sealed class DeviceTests
         Assert.Equal(4, Assert.Single(Input.Touches).FingerId);
     }
 
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+
+    [Theory]
+    [InlineData(15)] // SIGTERM
+    [InlineData(2)] // SIGINT
+    public async Task TerminationSignalsEndTheLoopInOrderInsteadOfTheProcess(int signal)
+    {
+        var host = new HeadlessHost(100, 100);
+        try
+        {
+            using (Application.QuitOnTerminationSignals())
+            {
+                Assert.Equal(0, SendSignal(Environment.ProcessId, signal));
+                for (int waited = 0; !host.QuitRequested && waited < 10_000; waited += 10) await Task.Delay(10);
+                // Had the signal taken its default course, this process (and the test run) would have ended.
+                Assert.True(host.QuitRequested);
+            }
+        }
+        finally
+        {
+            Application.Reset();
+        }
+    }
+
     [Fact]
     public void MouseWheelAndGamepadNamesReachTheGame()
     {

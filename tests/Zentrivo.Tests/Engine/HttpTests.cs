@@ -87,4 +87,46 @@ public class HttpTests
         Assert.Contains(log.Lines, l => l.Contains("/closed") && l.Contains("failed"));
         Assert.DoesNotContain(log.Lines, l => l.Contains("secret-typed-text"));
     }
+
+    private static HttpPost PostBy(string how, string url, TimeSpan? timeout = null) => how == "form"
+        ? Http.PostForm(url, new[] { new KeyValuePair<string, string>("fix", "secret-typed-text") }, timeout)
+        : Http.PostText(url, "{\"event\":\"start_game\"}", "application/json", timeout);
+
+    [Theory]
+    [InlineData("form")]
+    [InlineData("text")]
+    public async Task AnEndlessAnswerBodyIsNeverReadAndItsConnectionIsClosed(string how)
+    {
+        using var server = new LocalHttpServer(endlessBody: true);
+
+        HttpPost post = PostBy(how, server.Url("/quiz/translation/report.php"), TimeSpan.FromSeconds(5));
+        await post.Task.WaitAsync(Wait);
+
+        // Reading the body would have run into the timeout (and grown without end until then).
+        Assert.True(post.Succeeded);
+        Assert.Equal(200, post.StatusCode);
+        await server.BodyRefused.Task.WaitAsync(Wait);
+        Assert.InRange(server.BodyBytesSent, 0, 64L * 1024 * 1024);
+    }
+
+    [Theory]
+    [InlineData("form", "answer")]
+    [InlineData("text", "answer")]
+    [InlineData("form", "timeout")]
+    [InlineData("text", "refused")]
+    public async Task FailureLinesNameTheAddressWithoutUserNameOrPassword(string how, string failure)
+    {
+        using var server = new LocalHttpServer(answerAtOnce: failure != "timeout", status: 500);
+        int port = failure == "refused" ? LocalHttpServer.FreePort() : server.Port;
+        using var log = new LogCapture();
+
+        HttpPost post = PostBy(how, $"http://reporter:s%40cret-pass@127.0.0.1:{port}/quiz/translation/report.php?k=1",
+            TimeSpan.FromMilliseconds(failure == "timeout" ? 300 : 10_000));
+        await post.Task.WaitAsync(Wait);
+
+        Assert.False(post.Succeeded);
+        string line = Assert.Single(log.Lines, l => l.Contains("/quiz/translation/report.php"));
+        Assert.Contains($"http://127.0.0.1:{port}/quiz/translation/report.php", line);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("reporter") || l.Contains("cret-pass") || l.Contains("secret-typed-text"));
+    }
 }

@@ -120,4 +120,60 @@ public sealed class InputFieldTests
         field.Interactable = false;
         Assert.False(Input.TextInputWanted);
     }
+
+    // Keys: L, R Left and Right arrows, B Backspace, D Delete, H Home, E End.
+    [Theory]
+    [InlineData("a😀", "LB", "😀", 0)]
+    [InlineData("😀", "LD", "", 0)]
+    [InlineData("😀x", "HR", "😀x", 2)]
+    [InlineData("😀x", "HRB", "x", 0)]
+    [InlineData("x👨‍👩‍👧y", "LLB", "👨‍👩‍👧y", 0)]
+    [InlineData("x👨‍👩‍👧y", "HRD", "xy", 1)]
+    [InlineData("🇩🇪🇫🇷", "LB", "🇫🇷", 0)]
+    [InlineData("🇩🇪🇫🇷", "B", "🇩🇪", 4)]
+    [InlineData("ae\u0301b", "LB", "ab", 1)]
+    [InlineData("नमस्ते", "B", "नमस्", 4)]
+    public void CaretMovesAndDeletesByWholeCharacters(string typed, string keys, string expected, int caret)
+    {
+        var (host, field) = HostWithField();
+        field.Select();
+        host.Type(typed);
+        foreach (char k in keys)
+        {
+            host.PressKey(k switch
+            {
+                'L' => KeyCode.LeftArrow,
+                'R' => KeyCode.RightArrow,
+                'B' => KeyCode.Backspace,
+                'D' => KeyCode.Delete,
+                'H' => KeyCode.Home,
+                _ => KeyCode.End,
+            });
+        }
+
+        Assert.Equal(expected, field.Text);
+        Assert.Equal(caret, field.CaretPosition);
+    }
+
+    [Fact]
+    public void UnpairedSurrogatesAreNotTaken()
+    {
+        // Built here: test data strings with lone surrogates do not survive the trip to the test runner.
+        var (host, field) = HostWithField();
+        field.Select();
+        host.Type("a" + '\uD800' + "b" + '\uDC00' + "😀");
+        Assert.Equal("ab😀", field.Text);
+    }
+
+    [Theory]
+    [InlineData(3, "ab😀", "ab")]
+    [InlineData(4, "ab😀c", "ab😀")]
+    [InlineData(3, "a🇩🇪", "a")]
+    public void TheLimitNeverCutsACharacterInHalf(int limit, string typed, string expected)
+    {
+        var (host, field) = HostWithField(limit);
+        field.Select();
+        host.Type(typed);
+        Assert.Equal(expected, field.Text);
+    }
 }

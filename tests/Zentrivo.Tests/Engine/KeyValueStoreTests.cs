@@ -58,6 +58,13 @@ public class KeyValueStoreTests
         { "too large", "{\"ints\":{\"sound\":4294967296}}"u8.ToArray() },
         { "number in strings", "{\"strings\":{\"theme\":3}}"u8.ToArray() },
         { "section not object", "{\"ints\":5}"u8.ToArray() },
+        // An editor that saves in Latin-1: a byte that is no UTF-8.
+        { "latin-1 value", [.. "{\"strings\":{\"theme\":\""u8, 0xFF, .. "\"}}"u8] },
+        { "lone high surrogate value", "{\"strings\":{\"theme\":\"\\ud800\"}}"u8.ToArray() },
+        { "lone low surrogate key", "{\"strings\":{\"\\udc00\":\"x\"}}"u8.ToArray() },
+        { "lone surrogate int key", "{\"ints\":{\"\\udc00\":1}}"u8.ToArray() },
+        { "byte order mark alone", [0xEF, 0xBB, 0xBF] },
+        { "larger than the limit", [.. "{\"strings\":{\"a\":\""u8, .. Enumerable.Repeat((byte)'x', KeyValueStore.MaxFileBytes), .. "\"}}"u8] },
     };
 
     [Theory]
@@ -81,6 +88,62 @@ public class KeyValueStoreTests
         Assert.True(store.Save());
         Assert.Equal(1, KeyValueStore.Open(dir.Path).GetInt("openCounter"));
         Assert.Equal(2, dir.Names().Length);
+    }
+
+    [Fact]
+    public void AFileWithAByteOrderMarkIsRead()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("prefs.json"),
+            [0xEF, 0xBB, 0xBF, .. "{\"ints\":{\"numberOfStars\":5},\"strings\":{\"theme\":\"light\"}}"u8]);
+
+        var store = KeyValueStore.Open(dir.Path);
+
+        Assert.Equal(5, store.GetInt("numberOfStars"));
+        Assert.Equal("light", store.GetString("theme"));
+        Assert.Equal(new[] { "prefs.json" }, dir.Names());
+    }
+
+    [Fact]
+    public async Task APipeInPlaceOfTheFileIsKeptAsideWithoutWaitingForAWriter()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("prefs.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+        Assert.True(File.Exists(path));
+
+        // A reader that waits for a writer never comes back: the wait times out and the test fails.
+        var store = await Task.Run(() => KeyValueStore.Open(dir.Path)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.False(store.HasKey("theme"));
+        string aside = Assert.Single(dir.Names());
+        Assert.StartsWith("prefs.json.corrupt-", aside);
+        store.SetString("theme", "light");
+        Assert.True(store.Save());
+        Assert.Equal("light", KeyValueStore.Open(dir.Path).GetString("theme"));
+    }
+
+    [Fact]
+    public void OverlongKeysAndValuesAreIgnoredAndTheRestIsRead()
+    {
+        using var dir = new TempFolder();
+        string longValue = new('/', KeyValueStore.MaxValueLength + 1);
+        string longKey = new('k', KeyValueStore.MaxKeyLength + 1);
+        string fitting = new('x', KeyValueStore.MaxValueLength);
+        File.WriteAllText(dir.File("prefs.json"),
+            $"{{\"ints\":{{\"{longKey}\":3,\"numberOfStars\":5}},\"strings\":{{\"player_0_avatar\":\"{longValue}\",\"custom_translations\":\"{fitting}\",\"theme\":\"light\"}}}}");
+        using var log = new LogCapture();
+
+        var store = KeyValueStore.Open(dir.Path);
+
+        Assert.False(store.HasKey("player_0_avatar"));
+        Assert.False(store.HasKey(longKey));
+        Assert.Equal(fitting, store.GetString("custom_translations"));
+        Assert.Equal("light", store.GetString("theme"));
+        Assert.Equal(5, store.GetInt("numberOfStars"));
+        Assert.Contains(log.Lines, l => l.Contains("player_0_avatar") && l.Contains("ignored"));
+        Assert.Contains(log.Lines, l => l.Contains("key") && l.Contains("ignored"));
+        Assert.Equal(new[] { "prefs.json" }, dir.Names());
     }
 
     [Fact]

@@ -128,6 +128,35 @@ public sealed class ResourceTests : IDisposable
         Assert.Contains(log, l => l.StartsWith("Resource path refused"));
     }
 
+    [Theory]
+    [InlineData("logos/x.svg", 0)]
+    [InlineData("logos/x.svg", 1)]
+    [InlineData("avatars/x", 200_000)]
+    public void OverlongNamesAreRefusedWithoutLookingAtTheDisk(string name, int extra)
+    {
+        // Many "/" parts: every part used to be looked up on a path as long as all the parts before it.
+        string longName = extra == 0 ? name : string.Concat(Enumerable.Repeat("./", (Resources.MaxNameLength + extra) / 2)) + name;
+        using var log = new LogCapture();
+
+        Sprite? sprite = Resources.LoadSprite(longName);
+
+        Assert.Equal(longName.Length <= Resources.MaxNameLength, sprite != null);
+        Assert.Equal(longName.Length > Resources.MaxNameLength, log.Lines.Any(l => l.StartsWith("Resource path refused") && l.Contains("characters")));
+    }
+
+    [Fact]
+    public void APathUnderAMissingFolderIsMissingAndAPathThroughALinkOutIsStillRefused()
+    {
+        Directory.CreateSymbolicLink(Path.Combine(root, "logos", "out"), outside);
+        using var log = new LogCapture();
+
+        Assert.Null(Resources.LoadText(string.Join('/', Enumerable.Repeat("no", 300)) + "/secret"));
+        Assert.Null(Resources.LoadText("logos/missing/out/secret"));
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("Resource path refused"));
+        Assert.Null(Resources.LoadText("logos/out/secret"));
+        Assert.Contains(log.Lines, l => l.StartsWith("Resource path refused"));
+    }
+
     [Fact]
     public void LinkThatStaysInsideTheRootIsFollowed()
     {
