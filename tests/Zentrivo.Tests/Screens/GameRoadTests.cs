@@ -3,69 +3,13 @@ using Zentrivo.Engine;
 using Zentrivo.Engine.Headless;
 using Zentrivo.Tests.Core;
 using static Zentrivo.GameReferrer;
+using static Zentrivo.Tests.Screens.QuestionPlay;
 
 namespace Zentrivo.Tests.Screens;
 
 /// <summary>Whole games played with clicks and taps only, from the first question to the screen the game ends on.</summary>
 public class GameRoadTests
 {
-    private const double IntroSeconds = 2.2;
-
-    private static void ClickOn(HeadlessHost host, GameObject element)
-    {
-        Canvas.ForceUpdateCanvases();
-        host.ClickAt(element.RectTransform!.WorldRect.Center);
-    }
-
-    /// <summary>Picks on the open comparison question: true a right answer, false a wrong one, in turn order.</summary>
-    private static void Pick(HeadlessHost host, params bool[] picks)
-    {
-        Assert.Equal(SceneQuestionQuiz, host.ActiveScene);
-        host.StepSeconds(IntroSeconds);
-        var data = GameObject.FindObjectOfType<Data>()!;
-        foreach (bool right in picks)
-        {
-            int index = Enumerable.Range(0, data.answerOptions.Count)
-                .First(i => data.answerOptions[i].State == 0 && data.answerOptions[i].Correct == right);
-            ClickOn(host, data.answers[index]);
-        }
-        Assert.True(host.Click("ContinueButton"));
-    }
-
-    /// <summary>Every right answer of the open comparison question, one pick after another.</summary>
-    private static void AllRight(HeadlessHost host)
-    {
-        host.StepSeconds(IntroSeconds);
-        var data = GameObject.FindObjectOfType<Data>()!;
-        Pick(host, Enumerable.Repeat(true, data.answerOptions.Count(o => o.Correct)).ToArray());
-    }
-
-    /// <summary>Each seat in turn puts the pin off the target by its distance in world units and presses Next.</summary>
-    private static void Pin(HeadlessHost host, params float[] offsets)
-    {
-        Assert.Equal(SceneMap, host.ActiveScene);
-        var quiz = GameObject.FindObjectOfType<WorldMapQuiz>()!;
-        var target = quiz.Projection.GetScreenLocation(quiz.DestinationLatLng.X, quiz.DestinationLatLng.Y);
-        host.StepSeconds(1.1);
-        foreach (float offset in offsets)
-        {
-            // The seat's own pan shows the Next button; the pan ends with the camera and the pin over the point.
-            host.Drag(new Vector2(200, 200), new Vector2(260, 230));
-            var camera = GameObject.FindObjectOfType<Camera>()!.Transform;
-            var point = target + new Vector2(offset, 0);
-            camera.Position = new Vector3(point, camera.Position.Z);
-            host.Find("UserPin")!.Transform.Position = new Vector3(point, 0);
-            Assert.True(host.Click("NextPlayerButton"));
-        }
-        host.StepSeconds(2.1);
-        Assert.True(host.Click("NextPlayerButton"));
-    }
-
-    private static List<string> ScoreRows() =>
-        GameObject.FindObjectOfType<ScoreScript>()!.rows.Children
-            .Select(r => r.GetComponentsInChildren<Image>()[0].Sprite!.Name + "=" + r.GetComponentsInChildren<Text>()[0].Content)
-            .ToList();
-
     [Fact]
     public void TwoPlayersPlayToFiveStarsAndTheTurnPassesQuestionByQuestion()
     {
