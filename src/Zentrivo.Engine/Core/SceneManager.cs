@@ -53,6 +53,7 @@ public static class SceneManager
         var name = Pending;
         Pending = null;
         World.UnloadScene();
+        ImageCache.SceneEnded();
         EventSystem.SceneChanged();
         ActiveScene = name;
         Time.SceneLoaded();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zentrivo.Engine;
@@ -5,7 +6,8 @@ namespace Zentrivo.Engine;
 /// <summary>
 /// Decoded pictures, kept within a memory budget. A picture is decoded once when it is first drawn or read;
 /// when the decoded pictures exceed the budget, those drawn longest ago (and not in the current frame) are
-/// dropped and decoded again when needed.
+/// dropped and decoded again when needed. When a scene ends its pictures go too, so that memory follows
+/// the open scene and not the number of scenes played.
 /// </summary>
 public static class ImageCache
 {
@@ -77,4 +79,35 @@ public static class ImageCache
     {
         foreach (var s in loaded.ToArray()) Drop(s);
     }
+
+    /// <summary>Raised after the pictures of an ended scene were dropped: the host frees its copies of them (textures).</summary>
+    public static event Action? Released;
+
+    /// <summary>
+    /// A scene has ended: its pictures are dropped (those the next scene draws are decoded again), the host
+    /// frees its copies, and the freed native memory is handed back to the system instead of being kept
+    /// in the allocator's free lists, where pictures of differing sizes would leave it scattered.
+    /// </summary>
+    internal static void SceneEnded()
+    {
+        Clear();
+        Released?.Invoke();
+        TrimNativeHeap();
+    }
+
+    private static bool trimUnavailable;
+
+    private static void TrimNativeHeap()
+    {
+        if (trimUnavailable || !OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl has no malloc_trim): the memory stays with the allocator.
+            trimUnavailable = true;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 }

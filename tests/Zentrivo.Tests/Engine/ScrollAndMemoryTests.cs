@@ -112,4 +112,60 @@ public sealed class ScrollAndMemoryTests
             Directory.Delete(dir, true);
         }
     }
+    [Fact]
+    public void PicturesOfAnEndedSceneAreReleasedAndDecodedAgainWhenTheNextSceneDrawsThem()
+    {
+        var dir = Directory.CreateTempSubdirectory("zentrivo-scene-pictures-").FullName;
+        var previousRoot = Resources.Root;
+        int released = 0;
+        void Count() => released++;
+        try
+        {
+            using (var bitmap = new SKBitmap(64, 64))
+            {
+                bitmap.Erase(new SKColor(0, 200, 0));
+                File.WriteAllBytes(Path.Combine(dir, "green.png"), bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+            }
+            Resources.Root = dir;
+            var host = new HeadlessHost(64, 64);
+            ImageCache.Clear();
+            ImageCache.Released += Count;
+            void Picture(string name)
+            {
+                var o = new GameObject(name);
+                o.Transform.Position = new Vector3(0, 0, 10);
+                var sprite = o.AddComponent<SpriteRenderer>();
+                sprite.Sprite = Resources.LoadSprite("green");
+                sprite.PixelsPerUnit = 1;
+            }
+            SceneManager.Register("PicturesShown", () =>
+            {
+                new GameObject("Cam").AddComponent<Camera>();
+                Picture("Shown");
+            });
+            SceneManager.Register("PicturesGone", () => new GameObject("Cam").AddComponent<Camera>().BackgroundColor = SKColors.Blue);
+
+            host.Open("PicturesShown");
+            released = 0;
+            host.Render().Dispose();
+            Assert.Equal((1, 0), (ImageCache.LoadedCount, released));
+
+            host.Open("PicturesGone");
+            Assert.Equal((0, 0L, 1), (ImageCache.LoadedCount, ImageCache.UsedBytes, released));
+
+            // The same picture in the next scene comes back when drawn.
+            Picture("Again");
+            using var frame = host.Render();
+            using var pixels = SKBitmap.FromImage(frame);
+            Assert.Equal(new SKColor(0, 200, 0), pixels.GetPixel(32, 32));
+            Assert.Equal(1, ImageCache.LoadedCount);
+        }
+        finally
+        {
+            ImageCache.Released -= Count;
+            ImageCache.Clear();
+            Resources.Root = previousRoot;
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -1,0 +1,36 @@
+#!/usr/bin/env bash
+# Share of one core that the game uses on a screen where nothing moves, in the real window under Xvfb.
+# usage: bench/idle-cpu.sh [SCENE] [SECONDS] [SETTLE_SECONDS]   (defaults: QuestionQuiz 10 4)
+# It builds the game (Release), starts it under a virtual display on SCENE with a fresh data folder,
+# waits SETTLE_SECONDS for the opening animations to end, then reads the process's CPU time
+# (user + system, /proc/PID/stat) over SECONDS and prints it as a percentage of one core.
+set -euo pipefail
+scene=${1:-QuestionQuiz}
+seconds=${2:-10}
+settle=${3:-4}
+root=$(cd "$(dirname "$0")/.." && pwd)
+dotnet build "$root/src/Zentrivo" -c Release -v q -nologo >/dev/null
+exe=$(ls "$root"/src/Zentrivo/bin/Release/net*/Zentrivo | head -n1)
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+
+SDL_AUDIO_DRIVER=dummy xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --scene "$scene" --size 1280x720 --data-dir "$data" &
+runner=$!
+pid=""
+for _ in $(seq 1 100); do
+  pid=$(pgrep -n -f -x "$exe --scene $scene --size 1280x720 --data-dir $data" || true)
+  [ -n "$pid" ] && break
+  sleep 0.1
+done
+if [ -z "$pid" ]; then echo "the game did not start" >&2; kill "$runner" 2>/dev/null || true; exit 1; fi
+
+ticks() { awk '{ print $14 + $15 }' "/proc/$pid/stat"; }
+hz=$(getconf CLK_TCK)
+sleep "$settle"
+start=$(ticks); t0=$(date +%s.%N)
+sleep "$seconds"
+end=$(ticks); t1=$(date +%s.%N)
+kill "$pid"
+wait "$runner" 2>/dev/null || true
+awk -v a="$start" -v b="$end" -v hz="$hz" -v t0="$t0" -v t1="$t1" -v s="$scene" \
+  'BEGIN { cpu = (b - a) / hz; wall = t1 - t0; printf "%s idle: %.2f s of CPU in %.2f s = %.1f %% of one core\n", s, cpu, wall, 100 * cpu / wall }'
