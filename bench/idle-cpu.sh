@@ -1,20 +1,20 @@
 #!/usr/bin/env bash
 # Share of one core that the game uses on a screen where nothing moves, in the real window under Xvfb.
-# usage: bench/idle-cpu.sh [SCENE] [SECONDS] [SETTLE_SECONDS]   (defaults: QuestionQuiz 10 4)
+# usage: bench/idle-cpu.sh [SCENE] [SECONDS] [SETTLE_SECONDS]   (defaults: QuestionQuiz 10 8)
 # It builds the game (Release), starts it under a virtual display on SCENE with a fresh data folder,
-# waits SETTLE_SECONDS for the opening animations to end, then reads the process's CPU time
+# waits SETTLE_SECONDS for start-up and the opening animations (the category card) to end, then reads the process's CPU time
 # (user + system, /proc/PID/stat) over SECONDS and prints it as a percentage of one core.
 set -euo pipefail
 scene=${1:-QuestionQuiz}
 seconds=${2:-10}
-settle=${3:-4}
+settle=${3:-8}
 root=$(cd "$(dirname "$0")/.." && pwd)
 dotnet build "$root/src/Zentrivo" -c Release -v q -nologo >/dev/null
 exe=$(ls "$root"/src/Zentrivo/bin/Release/net*/Zentrivo | head -n1)
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 
-SDL_AUDIO_DRIVER=dummy xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --scene "$scene" --size 1280x720 --data-dir "$data" &
+SDL_AUDIO_DRIVER=dummy xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --scene "$scene" --size 1280x720 --data-dir "$data" >/dev/null 2>&1 &
 runner=$!
 pid=""
 for _ in $(seq 1 100); do

@@ -54,6 +54,7 @@ public static class SceneManager
         Pending = null;
         World.UnloadScene();
         ImageCache.SceneEnded();
+        Redraw.Request();
         EventSystem.SceneChanged();
         ActiveScene = name;
         Time.SceneLoaded();
