@@ -89,7 +89,7 @@ public sealed unsafe class SdlWindow : IDisposable
         grContext = GRContext.CreateGl(glInterface);
         if (grContext == null) throw new HostStartException("Skia cannot create its OpenGL context");
         grContext.SetResourceCacheLimit(GpuCacheBytes);
-        ImageCache.Released += ReleaseGpuCopies;
+        ImageCache.SceneEnded += ReleaseGpuCopies;
         UpdateSize();
     }
 
@@ -99,7 +99,7 @@ public sealed unsafe class SdlWindow : IDisposable
     /// </summary>
     private static long GpuCacheBytes => Math.Max(16L << 20, ImageCache.BudgetBytes / 2);
 
-    /// <summary>The pictures of an ended scene were dropped: their textures, and whatever else nothing uses, go too.</summary>
+    /// <summary>A scene ended: the textures of its pictures, and whatever else nothing uses now, go; the next scene uploads what it draws.</summary>
     private void ReleaseGpuCopies()
     {
         if (grContext == null) return;
@@ -155,7 +155,7 @@ public sealed unsafe class SdlWindow : IDisposable
 
     public void Dispose()
     {
-        ImageCache.Released -= ReleaseGpuCopies;
+        ImageCache.SceneEnded -= ReleaseGpuCopies;
         surface?.Dispose();
         surface = null;
         renderTarget?.Dispose();

@@ -53,7 +53,7 @@ public static class SceneManager
         var name = Pending;
         Pending = null;
         World.UnloadScene();
-        ImageCache.SceneEnded();
+        ImageCache.EndScene();
         Redraw.Request();
         EventSystem.SceneChanged();
         ActiveScene = name;

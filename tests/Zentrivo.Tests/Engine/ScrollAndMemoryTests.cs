@@ -113,56 +113,64 @@ public sealed class ScrollAndMemoryTests
         }
     }
     [Fact]
-    public void PicturesOfAnEndedSceneAreReleasedAndDecodedAgainWhenTheNextSceneDrawsThem()
+    public void PicturesOfAnEndedSceneThatTheNextSceneDoesNotDrawAreReleasedAfterItsFirstFrame()
     {
         var dir = Directory.CreateTempSubdirectory("zentrivo-scene-pictures-").FullName;
         var previousRoot = Resources.Root;
-        int released = 0;
-        void Count() => released++;
+        int ended = 0;
+        void Count() => ended++;
         try
         {
-            using (var bitmap = new SKBitmap(64, 64))
+            foreach (var (name, color) in new[] { ("green", new SKColor(0, 200, 0)), ("red", new SKColor(200, 0, 0)) })
             {
-                bitmap.Erase(new SKColor(0, 200, 0));
-                File.WriteAllBytes(Path.Combine(dir, "green.png"), bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+                using var bitmap = new SKBitmap(64, 64);
+                bitmap.Erase(color);
+                File.WriteAllBytes(Path.Combine(dir, name + ".png"), bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
             }
             Resources.Root = dir;
             var host = new HeadlessHost(64, 64);
             ImageCache.Clear();
-            ImageCache.Released += Count;
-            void Picture(string name)
+            ImageCache.SceneEnded += Count;
+            void Picture(string sprite, int order)
             {
-                var o = new GameObject(name);
+                var o = new GameObject(sprite);
                 o.Transform.Position = new Vector3(0, 0, 10);
-                var sprite = o.AddComponent<SpriteRenderer>();
-                sprite.Sprite = Resources.LoadSprite("green");
-                sprite.PixelsPerUnit = 1;
+                var renderer = o.AddComponent<SpriteRenderer>();
+                renderer.Sprite = Resources.LoadSprite(sprite);
+                renderer.PixelsPerUnit = 1;
+                renderer.SortingOrder = order;
             }
-            SceneManager.Register("PicturesShown", () =>
+            SceneManager.Register("PicturesBoth", () =>
             {
                 new GameObject("Cam").AddComponent<Camera>();
-                Picture("Shown");
+                Picture("green", 0);
+                Picture("red", 1);
             });
-            SceneManager.Register("PicturesGone", () => new GameObject("Cam").AddComponent<Camera>().BackgroundColor = SKColors.Blue);
+            SceneManager.Register("PicturesGreen", () =>
+            {
+                new GameObject("Cam").AddComponent<Camera>();
+                Picture("green", 0);
+            });
 
-            host.Open("PicturesShown");
-            released = 0;
+            host.Open("PicturesBoth");
             host.Render().Dispose();
-            Assert.Equal((1, 0), (ImageCache.LoadedCount, released));
+            ended = 0;
+            var green = (PictureSprite)Resources.LoadSprite("green")!;
+            var shown = green.Image;
+            Assert.Equal(2, ImageCache.LoadedCount);
 
-            host.Open("PicturesGone");
-            Assert.Equal((0, 0L, 1), (ImageCache.LoadedCount, ImageCache.UsedBytes, released));
-
-            // The same picture in the next scene comes back when drawn.
-            Picture("Again");
+            host.Open("PicturesGreen");
+            Assert.Equal(1, ended);
             using var frame = host.Render();
+            // The red one is gone; the green one, drawn again, was not decoded again.
+            Assert.Equal((1, 64L * 64 * 4), (ImageCache.LoadedCount, ImageCache.UsedBytes));
+            Assert.Same(shown, green.Image);
             using var pixels = SKBitmap.FromImage(frame);
             Assert.Equal(new SKColor(0, 200, 0), pixels.GetPixel(32, 32));
-            Assert.Equal(1, ImageCache.LoadedCount);
         }
         finally
         {
-            ImageCache.Released -= Count;
+            ImageCache.SceneEnded -= Count;
             ImageCache.Clear();
             Resources.Root = previousRoot;
             Directory.Delete(dir, true);
