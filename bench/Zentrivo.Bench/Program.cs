@@ -2,7 +2,8 @@ namespace Zentrivo.Bench;
 
 /// <summary>
 /// Benchmarks: BenchmarkDotNet's switcher, "--memory" for the 560-tile memory check, "--map-memory" for the
-/// peak memory of scene "Map", or "--quiz-pictures DIR" for the two question frames of the quiz benchmark.
+/// peak memory of scene "Map", "--questions-memory [--window]" for the peak memory over a run of questions, or
+/// "--quiz-pictures DIR" for the two question frames of the quiz benchmark.
 /// </summary>
 public static class BenchMain
 {
@@ -10,6 +11,7 @@ public static class BenchMain
     {
         if (args.Contains("--memory")) { MemoryCheck.Run(); return; }
         if (args.Contains("--map-memory")) { MemoryCheck.RunMap(); return; }
+        if (args.Contains("--questions-memory")) { Environment.ExitCode = QuestionsMemory.Run(args.Contains("--window")); return; }
         if (args.Length == 2 && args[0] == "--quiz-pictures") { QuizBenchmark.SavePictures(args[1]); return; }
         BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);
     }

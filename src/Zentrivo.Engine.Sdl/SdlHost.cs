@@ -94,6 +94,10 @@ public static unsafe class SdlHost
         }
     }
 
+    /// <summary>
+    /// The frame loop. A frame that would show the same as the last one drawn is not drawn: the window keeps showing
+    /// that one, and the loop waits for the next event or the next frame slot instead, so input is answered at once.
+    /// </summary>
     private static int Loop(SdlHostOptions options, EngineLoop loop, SdlWindow window, SdlGamepads gamepads)
     {
         var input = new SdlInput();
@@ -110,10 +114,18 @@ public static unsafe class SdlHost
             {
                 var type = (SDL_EventType)e.type;
                 if (type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED) return 0;
+                // What the window showed may be gone: draw it again.
+                if (type is SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN
+                    or SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED)
+                    loop.Invalidate();
                 gamepads.Handle(e);
                 input.Handle(e);
             }
-            if (window.UpdateSize()) Screen.Resize(window.PixelWidth, window.PixelHeight);
+            if (window.UpdateSize())
+            {
+                Screen.Resize(window.PixelWidth, window.PixelHeight);
+                loop.Invalidate();
+            }
 
             double now = clock.Elapsed.TotalSeconds;
             double dt = Math.Clamp(now - last, 0, MaxFrameSeconds);
@@ -121,19 +133,26 @@ public static unsafe class SdlHost
             loop.Frame(dt);
             frame++;
 
-            loop.Render(window.BeginFrame());
-            window.Flush();
             bool lastFrame = options.Frames is int n && frame >= n;
-            if (lastFrame && options.Screenshot != null && !TrySave(window, options.Screenshot)) return ExitScreenshotNotSaved;
-            window.Present();
+            bool draw = lastFrame || loop.NeedsRender();
+            if (draw)
+            {
+                loop.Render(window.BeginFrame());
+                window.Flush();
+                if (lastFrame && options.Screenshot != null && !TrySave(window, options.Screenshot)) return ExitScreenshotNotSaved;
+                window.Present();
+            }
             if (lastFrame || loop.QuitRequested) return 0;
 
-            // Without vsync (virtual displays) keep to about 60 frames a second instead of spinning.
-            if (!window.HasVsync)
+            // Keep to about 60 frames a second: presenting waits for the display's refresh where there is vsync;
+            // without it (virtual displays), or when nothing was presented, wait out the rest of the slot, and
+            // for an idle frame wake early when an event comes.
+            double spare = FallbackFrameSeconds - (clock.Elapsed.TotalSeconds - now);
+            if (!draw)
             {
-                double spare = FallbackFrameSeconds - (clock.Elapsed.TotalSeconds - now);
-                if (spare > 0.001) Thread.Sleep(TimeSpan.FromSeconds(spare));
+                if (spare > 0.001) SDL_WaitEventTimeout(null, (int)Math.Ceiling(spare * 1000));
             }
+            else if (!window.HasVsync && spare > 0.001) Thread.Sleep(TimeSpan.FromSeconds(spare));
         }
     }
 

@@ -17,7 +17,6 @@ public sealed class HostStartException : Exception
 public sealed unsafe class SdlWindow : IDisposable
 {
     private const uint GlRgba8 = 0x8058;
-    private const long GpuCacheBytes = 96L * 1024 * 1024;
 
     private SDL_Window* window;
     private SDL_GLContextState* glContext;
@@ -90,7 +89,22 @@ public sealed unsafe class SdlWindow : IDisposable
         grContext = GRContext.CreateGl(glInterface);
         if (grContext == null) throw new HostStartException("Skia cannot create its OpenGL context");
         grContext.SetResourceCacheLimit(GpuCacheBytes);
+        ImageCache.SceneEnded += ReleaseGpuCopies;
         UpdateSize();
+    }
+
+    /// <summary>
+    /// Bytes Skia may keep on the GPU side (textures of pictures drawn, glyph atlases, scratch surfaces): half the
+    /// picture budget, more than the pictures of one view need. With a software GL driver these live in the process.
+    /// </summary>
+    private static long GpuCacheBytes => Math.Max(16L << 20, ImageCache.BudgetBytes / 2);
+
+    /// <summary>A scene ended: the textures of its pictures, and whatever else nothing uses now, go; the next scene uploads what it draws.</summary>
+    private void ReleaseGpuCopies()
+    {
+        if (grContext == null) return;
+        grContext.SetResourceCacheLimit(GpuCacheBytes);
+        grContext.PurgeUnlockedResources(false);
     }
 
     /// <summary>Re-reads the window size; the surface is made again when it changed. True when it did.</summary>
@@ -141,6 +155,7 @@ public sealed unsafe class SdlWindow : IDisposable
 
     public void Dispose()
     {
+        ImageCache.SceneEnded -= ReleaseGpuCopies;
         surface?.Dispose();
         surface = null;
         renderTarget?.Dispose();

@@ -9,12 +9,18 @@ namespace Zentrivo.Engine;
 /// </summary>
 public abstract class Sprite
 {
+    private static long lastSerial;
+
     protected Sprite(string name, int width, int height)
     {
         Name = name;
         Width = width;
         Height = height;
+        Serial = (ulong)Interlocked.Increment(ref lastSerial);
     }
+
+    /// <summary>Tells sprites apart in a frame's fingerprint: no two sprites share one.</summary>
+    internal ulong Serial { get; }
 
     /// <summary>The name the sprite was loaded by.</summary>
     public string Name { get; }

@@ -5,6 +5,7 @@ namespace Zentrivo.Engine;
 /// <summary>
 /// The engine's runtime. A host creates one, feeds <see cref="Input"/>, calls <see cref="Frame"/> with the
 /// frame time and <see cref="Render"/> with a canvas of the screen's size, and ends when <see cref="QuitRequested"/>.
+/// A host that keeps what it showed may skip <see cref="Render"/> while <see cref="NeedsRender"/> is false.
 /// Creating a loop resets the engine's state (objects, input, clock, selection); scene and template
 /// registrations stay. One loop is current at a time.
 /// </summary>
@@ -22,12 +23,19 @@ public sealed class EngineLoop
         SceneManager.Reset();
         EventSystem.Reset();
         Application.Reset();
+        Redraw.Request();
     }
 
     /// <summary>The loop that runs now.</summary>
     public static EngineLoop? Current { get; private set; }
 
     public bool QuitRequested => Application.QuitRequested;
+
+    /// <summary>Frames drawn so far by <see cref="Render"/>.</summary>
+    public int DrawnFrames { get; private set; }
+
+    /// <summary>Fingerprint of the last drawn frame.</summary>
+    private ulong? lastDrawn;
 
     /// <summary>
     /// Runs one frame: input, start steps, updates, routines, routines waiting for the end of the frame,
@@ -37,7 +45,7 @@ public sealed class EngineLoop
     {
         Time.Advance(deltaSeconds);
         Routines.CurrentPhase = Phase.Input;
-        Input.BeginFrame();
+        if (Input.BeginFrame()) Redraw.Request();
         UILayout.Run();
         EventSystem.Process();
         World.RunStarts();
@@ -55,24 +63,59 @@ public sealed class EngineLoop
         Routines.CurrentPhase = Phase.Input;
     }
 
+    /// <summary>
+    /// Whether <see cref="Render"/> would draw something else than the last drawn frame: input arrived, a routine
+    /// stepped, a scene was loaded or the host asked (<see cref="Invalidate"/>) since then, or anything shown
+    /// (place, colour, text, picture, transparency, active state, camera, screen size, confetti) differs.
+    /// </summary>
+    public bool NeedsRender()
+    {
+        if (Redraw.Requested || lastDrawn == null) return true;
+        UILayout.Run();
+        var camera = Camera.Main;
+        return Fingerprint(camera, WorldRenderers(camera), UIRenderer.Collect()) != lastDrawn;
+    }
+
+    /// <summary>The next frame is drawn whatever it shows (the host lost what it showed: exposed, resized).</summary>
+    public void Invalidate() => Redraw.Request();
+
     /// <summary>Draws the open scene at the screen's size: the world through the main camera, then the canvases in order.</summary>
     public void Render(SKCanvas canvas)
     {
         UILayout.Run();
         var camera = Camera.Main;
+        var renderers = WorldRenderers(camera);
+        var items = UIRenderer.Collect();
         canvas.Clear(camera?.BackgroundColor ?? SKColors.Black);
         if (camera != null)
         {
             var projection = Projection.Through(camera);
-            var renderers = GameObject.FindObjectsOfType<Renderer2D>()
+            foreach (var r in renderers) r.Draw(canvas, projection, 1);
+        }
+        UIRenderer.Draw(canvas, items);
+        canvas.Flush();
+        ImageCache.EndDraw();
+        lastDrawn = Fingerprint(camera, renderers, items);
+        Redraw.Requested = false;
+        DrawnFrames++;
+    }
+
+    /// <summary>The renderers drawn through the camera (those outside every canvas), in drawing order.</summary>
+    private static List<Renderer2D> WorldRenderers(Camera? camera) =>
+        camera == null
+            ? []
+            : GameObject.FindObjectsOfType<Renderer2D>()
                 .Where(r => r.Enabled && r.GameObject.GetComponentInParent<Canvas>() == null)
                 .OrderBy(r => r.SortingOrder)
                 .ToList();
-            foreach (var r in renderers) r.Draw(canvas, projection, 1);
-        }
-        UIRenderer.Draw(canvas, UIRenderer.Collect());
-        canvas.Flush();
-        ImageCache.EndDraw();
+
+    private static ulong Fingerprint(Camera? camera, List<Renderer2D> renderers, List<UIRenderer.Item> items)
+    {
+        var signature = new FrameSignature();
+        signature.AddView(camera);
+        foreach (var r in renderers) signature.AddRenderer(r);
+        foreach (var item in items) signature.AddItem(item);
+        return signature.Value;
     }
 
     /// <summary>Draws the current frame on a CPU surface.</summary>

@@ -47,6 +47,8 @@ public sealed class Routine
     /// <summary>Runs the routine up to its next wait.</summary>
     internal void Step()
     {
+        // Fades, blinking and loading run in routines: a frame in which one stepped is drawn.
+        Redraw.Request();
         AtEndOfFrame = false; Until = null; Awaited = null; ResumeTime = 0;
         try
         {

@@ -53,6 +53,8 @@ public static class SceneManager
         var name = Pending;
         Pending = null;
         World.UnloadScene();
+        ImageCache.EndScene();
+        Redraw.Request();
         EventSystem.SceneChanged();
         ActiveScene = name;
         Time.SceneLoaded();

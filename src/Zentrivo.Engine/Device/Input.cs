@@ -109,8 +109,8 @@ public static class Input
         text = ""; MousePosition = default; MouseScrollDelta = default; TouchSupported = false;
     }
 
-    /// <summary>Applies the events injected since the last frame.</summary>
-    internal static void BeginFrame()
+    /// <summary>Applies the events injected since the last frame; true when there were any.</summary>
+    internal static bool BeginFrame()
     {
         keysDown.Clear(); keysUp.Clear(); keysRepeated.Clear(); padDown.Clear();
         Array.Clear(mouseDown); Array.Clear(mouseUp);
@@ -123,6 +123,7 @@ public static class Input
         var events = queue.ToArray();
         queue.Clear();
         foreach (var e in events) Apply(e);
+        return events.Length > 0;
     }
 
     private static void Apply(Event e)

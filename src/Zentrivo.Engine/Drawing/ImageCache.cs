@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zentrivo.Engine;
@@ -5,7 +6,8 @@ namespace Zentrivo.Engine;
 /// <summary>
 /// Decoded pictures, kept within a memory budget. A picture is decoded once when it is first drawn or read;
 /// when the decoded pictures exceed the budget, those drawn longest ago (and not in the current frame) are
-/// dropped and decoded again when needed.
+/// dropped and decoded again when needed. When a scene ends, its pictures that the next scene does not draw go
+/// too, so that memory follows the open scene and not the number of scenes played.
 /// </summary>
 public static class ImageCache
 {
@@ -51,6 +53,7 @@ public static class ImageCache
     /// <summary>Called after each drawn frame: drops the least recently drawn pictures while over budget.</summary>
     internal static void EndDraw()
     {
+        if (sweepPending) Sweep();
         if (UsedBytes > BudgetBytes)
         {
             var candidates = loaded.Where(s => s.LastUsed < drawCounter).OrderBy(s => s.LastUsed).ToList();
@@ -76,5 +79,50 @@ public static class ImageCache
     public static void Clear()
     {
         foreach (var s in loaded.ToArray()) Drop(s);
+        sweepPending = false;
     }
+
+    /// <summary>Raised when a scene has ended: the host frees its copies of pictures (textures) that nothing uses now.</summary>
+    public static event Action? SceneEnded;
+
+    /// <summary>Set when a scene has ended, until the next scene's first frame has been drawn.</summary>
+    private static bool sweepPending;
+
+    /// <summary>
+    /// A scene has ended. The host frees its copies at once; the pictures go after the next scene's first drawn
+    /// frame, except those that frame drew or read (the pictures both scenes show are not decoded again). The
+    /// freed native memory is then handed back to the system instead of staying in the allocator's free lists,
+    /// where pictures of differing sizes would leave it scattered.
+    /// </summary>
+    internal static void EndScene()
+    {
+        // Whatever the ended scene drew or read counts as older than the next scene's first frame.
+        drawCounter++;
+        sweepPending = true;
+        SceneEnded?.Invoke();
+    }
+
+    /// <summary>The first frame after a scene ended: drops the pictures it did not use.</summary>
+    private static void Sweep()
+    {
+        sweepPending = false;
+        foreach (var s in loaded.Where(s => s.LastUsed < drawCounter).ToList()) Drop(s);
+        TrimNativeHeap();
+    }
+
+    private static bool trimUnavailable;
+
+    private static void TrimNativeHeap()
+    {
+        if (trimUnavailable || !OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl has no malloc_trim): the memory stays with the allocator.
+            trimUnavailable = true;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 }

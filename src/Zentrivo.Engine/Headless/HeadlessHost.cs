@@ -37,6 +37,32 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames; i++) Loop.Frame(FrameTime);
     }
 
+    private SKSurface? surface;
+
+    /// <summary>Frames drawn for real so far (by <see cref="StepAndDraw"/> and <see cref="Render"/>).</summary>
+    public int DrawnFrames => Loop.DrawnFrames;
+
+    /// <summary>
+    /// Runs frames as the window does: each frame is drawn (on a CPU surface) only when what it shows changed
+    /// since the last drawn one. Returns how many of them were drawn.
+    /// </summary>
+    public int StepAndDraw(int frames = 1)
+    {
+        int before = DrawnFrames;
+        for (int i = 0; i < frames; i++)
+        {
+            Loop.Frame(FrameTime);
+            if (!Loop.NeedsRender()) continue;
+            if (surface == null || surface.Canvas.DeviceClipBounds.Width != Screen.Width || surface.Canvas.DeviceClipBounds.Height != Screen.Height)
+            {
+                surface?.Dispose();
+                surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            }
+            Loop.Render(surface.Canvas);
+        }
+        return DrawnFrames - before;
+    }
+
     /// <summary>Runs frames until at least the given seconds of game time have passed.</summary>
     public void StepSeconds(double seconds)
     {

@@ -127,4 +127,68 @@ public sealed class ScrollAndMemoryTests
             Directory.Delete(dir, true);
         }
     }
+    [Fact]
+    public void PicturesOfAnEndedSceneThatTheNextSceneDoesNotDrawAreReleasedAfterItsFirstFrame()
+    {
+        var dir = Directory.CreateTempSubdirectory("zentrivo-scene-pictures-").FullName;
+        var previousRoot = Resources.Root;
+        int ended = 0;
+        void Count() => ended++;
+        try
+        {
+            foreach (var (name, color) in new[] { ("green", new SKColor(0, 200, 0)), ("red", new SKColor(200, 0, 0)) })
+            {
+                using var bitmap = new SKBitmap(64, 64);
+                bitmap.Erase(color);
+                File.WriteAllBytes(Path.Combine(dir, name + ".png"), bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+            }
+            Resources.Root = dir;
+            var host = new HeadlessHost(64, 64);
+            ImageCache.Clear();
+            ImageCache.SceneEnded += Count;
+            void Picture(string sprite, int order)
+            {
+                var o = new GameObject(sprite);
+                o.Transform.Position = new Vector3(0, 0, 10);
+                var renderer = o.AddComponent<SpriteRenderer>();
+                renderer.Sprite = Resources.LoadSprite(sprite);
+                renderer.PixelsPerUnit = 1;
+                renderer.SortingOrder = order;
+            }
+            SceneManager.Register("PicturesBoth", () =>
+            {
+                new GameObject("Cam").AddComponent<Camera>();
+                Picture("green", 0);
+                Picture("red", 1);
+            });
+            SceneManager.Register("PicturesGreen", () =>
+            {
+                new GameObject("Cam").AddComponent<Camera>();
+                Picture("green", 0);
+            });
+
+            host.Open("PicturesBoth");
+            host.Render().Dispose();
+            ended = 0;
+            var green = (PictureSprite)Resources.LoadSprite("green")!;
+            var shown = green.Image;
+            Assert.Equal(2, ImageCache.LoadedCount);
+
+            host.Open("PicturesGreen");
+            Assert.Equal(1, ended);
+            using var frame = host.Render();
+            // The red one is gone; the green one, drawn again, was not decoded again.
+            Assert.Equal((1, 64L * 64 * 4), (ImageCache.LoadedCount, ImageCache.UsedBytes));
+            Assert.Same(shown, green.Image);
+            using var pixels = SKBitmap.FromImage(frame);
+            Assert.Equal(new SKColor(0, 200, 0), pixels.GetPixel(32, 32));
+        }
+        finally
+        {
+            ImageCache.SceneEnded -= Count;
+            ImageCache.Clear();
+            Resources.Root = previousRoot;
+            Directory.Delete(dir, true);
+        }
+    }
 }

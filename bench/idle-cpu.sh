@@ -1,0 +1,51 @@
+#!/usr/bin/env bash
+# Share of one core that the game uses on a screen where nothing moves, in the real window under Xvfb.
+# usage: bench/idle-cpu.sh [SCREEN] [SECONDS] [SETTLE_SECONDS]   (defaults: question 10 8)
+#   SCREEN question: the comparison question screen (scene QuestionQuiz) on a movie question: the game starts
+#                    from preferences whose one category is movies, as the executable does without --scene
+#                    (`--scene QuestionQuiz` alone gets the built-in test game, whose one category is a map);
+#   SCREEN map:      the same with France, so the first question is the map (scene Map);
+#   any other SCREEN is passed as --scene SCREEN.
+# It builds the game (Release), starts it under a virtual display with a fresh data folder, waits
+# SETTLE_SECONDS for start-up and the opening animation (the category card) to end, then reads the process's
+# CPU time (user + system, /proc/PID/stat) over SECONDS and prints it as a percentage of one core.
+set -euo pipefail
+screen=${1:-question}
+seconds=${2:-10}
+settle=${3:-8}
+root=$(cd "$(dirname "$0")/.." && pwd)
+dotnet build "$root/src/Zentrivo" -c Release -v q -nologo >/dev/null
+exe=$(ls "$root"/src/Zentrivo/bin/Release/net*/Zentrivo | head -n1)
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+
+args=(--size 1280x720 --data-dir "$data")
+case "$screen" in
+  question) category=1 ;;
+  map) category=23 ;;
+  *) category=""; args=(--scene "$screen" "${args[@]}") ;;
+esac
+if [ -n "$category" ]; then
+  printf '{"ints":{},"strings":{"SelectedCategories":"%s|"}}\n' "$category" >"$data/prefs.json"
+fi
+
+SDL_AUDIO_DRIVER=dummy xvfb-run -a -s "-screen 0 1280x720x24" "$exe" "${args[@]}" >/dev/null 2>&1 &
+runner=$!
+pid=""
+for _ in $(seq 1 100); do
+  pid=$(pgrep -n -f -x "$exe ${args[*]}" || true)
+  [ -n "$pid" ] && break
+  sleep 0.1
+done
+if [ -z "$pid" ]; then echo "the game did not start" >&2; kill "$runner" 2>/dev/null || true; exit 1; fi
+
+ticks() { awk '{ print $14 + $15 }' "/proc/$pid/stat"; }
+hz=$(getconf CLK_TCK)
+sleep "$settle"
+start=$(ticks); t0=$(date +%s.%N)
+sleep "$seconds"
+end=$(ticks); t1=$(date +%s.%N)
+kill "$pid"
+wait "$runner" 2>/dev/null || true
+awk -v a="$start" -v b="$end" -v hz="$hz" -v t0="$t0" -v t1="$t1" -v s="$screen" \
+  'BEGIN { cpu = (b - a) / hz; wall = t1 - t0; printf "%s screen idle: %.2f s of CPU in %.2f s = %.1f %% of one core\n", s, cpu, wall, 100 * cpu / wall }'
