@@ -1,11 +1,9 @@
 #!/usr/bin/env bash
 # Share of one core that the game uses on a screen where nothing moves, in the real window under Xvfb.
 # usage: bench/idle-cpu.sh [SCREEN] [SECONDS] [SETTLE_SECONDS]   (defaults: question 10 8)
-#   SCREEN question: the comparison question screen (scene QuestionQuiz) on a movie question: the game starts
-#                    from preferences whose one category is movies, as the executable does without --scene
-#                    (`--scene QuestionQuiz` alone gets the built-in test game, whose one category is a map);
-#   SCREEN map:      the same with France, so the first question is the map (scene Map);
-#   any other SCREEN is passed as --scene SCREEN.
+#   SCREEN question: the comparison question screen (`--scene QuestionQuiz`, the default two-player game);
+#   SCREEN map:      the map question screen (`--scene Map`);
+#   any other SCREEN is passed as --scene SCREEN (Start, Score, ...).
 # It builds the game (Release), starts it under a virtual display with a fresh data folder, waits
 # SETTLE_SECONDS for start-up and the opening animation (the category card) to end, then reads the process's
 # CPU time (user + system, /proc/PID/stat) over SECONDS and prints it as a percentage of one core.
@@ -15,19 +13,16 @@ seconds=${2:-10}
 settle=${3:-8}
 root=$(cd "$(dirname "$0")/.." && pwd)
 dotnet build "$root/src/Zentrivo" -c Release -v q -nologo >/dev/null
-exe=$(ls "$root"/src/Zentrivo/bin/Release/net*/Zentrivo | head -n1)
+exe=$(find "$root"/src/Zentrivo/bin/Release -name Zentrivo -type f -perm -u+x | head -n1)
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 
-args=(--size 1280x720 --data-dir "$data")
 case "$screen" in
-  question) category=1 ;;
-  map) category=23 ;;
-  *) category=""; args=(--scene "$screen" "${args[@]}") ;;
+  question) scene=QuestionQuiz ;;
+  map) scene=Map ;;
+  *) scene=$screen ;;
 esac
-if [ -n "$category" ]; then
-  printf '{"ints":{},"strings":{"SelectedCategories":"%s|"}}\n' "$category" >"$data/prefs.json"
-fi
+args=(--scene "$scene" --size 1280x720 --data-dir "$data")
 
 SDL_AUDIO_DRIVER=dummy xvfb-run -a -s "-screen 0 1280x720x24" "$exe" "${args[@]}" >/dev/null 2>&1 &
 runner=$!
