@@ -1,6 +1,6 @@
 using Zentrivo;
 using Zentrivo.Engine;
-using Zentrivo.Engine.Sdl;
+using Zentrivo.Tools;
 using static Zentrivo.GameReferrer;
 
 // Opens the question screen in the real window on a chosen game, optionally makes picks after the intro, and saves
@@ -17,39 +17,26 @@ if (args.Length < 2)
 }
 var category = Enum.Parse<Categories>(args[0]);
 string output = args[1];
-string theme = "light", picks = "", language = "English", scene = SceneQuestionQuiz, questionFile = "";
-int width = 1280, height = 720, players = 2, stars = 10, won = 0, frames = 200;
-string dataDir = Path.Combine(Path.GetTempPath(), "quizshots");
-for (int i = 2; i + 1 < args.Length; i += 2)
+string picks = "", scene = SceneQuestionQuiz, questionFile = "";
+int players = 2, stars = 10, won = 0;
+var options = new ShotOptions("quizshots");
+bool known = options.Parse(args, (name, value) =>
 {
-    string value = args[i + 1];
-    switch (args[i])
+    switch (name)
     {
-        case "--theme": theme = value; break;
-        case "--language": language = value; break;
-        case "--size":
-            var parts = value.Split('x');
-            width = int.Parse(parts[0]);
-            height = int.Parse(parts[1]);
-            break;
-        case "--players": players = int.Parse(value); break;
-        case "--stars": stars = int.Parse(value); break;
-        case "--won": won = int.Parse(value); break;
-        case "--picks": picks = value; break;
-        case "--frames": frames = int.Parse(value); break;
-        case "--data-dir": dataDir = value; break;
-        case "--scene": scene = value; break;
-        case "--edit": CurrentUserEdit = int.Parse(value); break;
-        case "--question-file": questionFile = value; break;
-        default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
+        case "--players": players = int.Parse(value); return true;
+        case "--stars": stars = int.Parse(value); return true;
+        case "--won": won = int.Parse(value); return true;
+        case "--picks": picks = value; return true;
+        case "--scene": scene = value; return true;
+        case "--edit": CurrentUserEdit = int.Parse(value); return true;
+        case "--question-file": questionFile = value; return true;
+        default: return false;
     }
-}
+});
+if (!known) return 2;
 
-Directory.CreateDirectory(dataDir);
-DataFolder.Path = dataDir;
-KeyValueStore.Current = KeyValueStore.Open(dataDir);
-GameSettings.SetTheme(theme);
-GameSettings.SetLanguage(language);
+options.OpenData();
 for (int i = 0; i < players; i++)
 {
     var slot = PlayerSlots[i];
@@ -72,14 +59,7 @@ SceneManager.Loaded += name =>
         question.Translate("");
     }
 };
-return SdlHost.Run(new SdlHostOptions
-{
-    Width = width,
-    Height = height,
-    FirstScene = scene,
-    Frames = frames,
-    Screenshot = output,
-});
+return options.Run(scene, output);
 
 /// <summary>After the intro, picks one answer every half second: the first open right or wrong one, or "quit" for the back key.</summary>
 internal sealed class Picker : Component

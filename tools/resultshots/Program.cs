@@ -1,6 +1,5 @@
 using Zentrivo;
-using Zentrivo.Engine;
-using Zentrivo.Engine.Sdl;
+using Zentrivo.Tools;
 using static Zentrivo.GameReferrer;
 
 // Opens a result screen in the real window on a chosen game and saves the last frame. For looking at the screens;
@@ -15,38 +14,25 @@ if (args.Length < 2)
     return 2;
 }
 string scene = args[0], output = args[1];
-string theme = "light", language = "English", seats = "4,7,7", winners = "1";
-int width = 1280, height = 720, goal = 10, record = 0, frames = 200;
+string seats = "4,7,7", winners = "1";
+int goal = 10, record = 0;
 var challenge = Challenge.ProGamer;
-string dataDir = Path.Combine(Path.GetTempPath(), "resultshots");
-for (int i = 2; i + 1 < args.Length; i += 2)
+var options = new ShotOptions("resultshots");
+bool known = options.Parse(args, (name, value) =>
 {
-    string value = args[i + 1];
-    switch (args[i])
+    switch (name)
     {
-        case "--theme": theme = value; break;
-        case "--language": language = value; break;
-        case "--size":
-            var parts = value.Split('x');
-            width = int.Parse(parts[0]);
-            height = int.Parse(parts[1]);
-            break;
-        case "--seats": seats = value; break;
-        case "--goal": goal = int.Parse(value); break;
-        case "--winners": winners = value; break;
-        case "--challenge": challenge = Enum.Parse<Challenge>(value); break;
-        case "--record": record = int.Parse(value); break;
-        case "--frames": frames = int.Parse(value); break;
-        case "--data-dir": dataDir = value; break;
-        default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
+        case "--seats": seats = value; return true;
+        case "--goal": goal = int.Parse(value); return true;
+        case "--winners": winners = value; return true;
+        case "--challenge": challenge = Enum.Parse<Challenge>(value); return true;
+        case "--record": record = int.Parse(value); return true;
+        default: return false;
     }
-}
+});
+if (!known) return 2;
 
-Directory.CreateDirectory(dataDir);
-DataFolder.Path = dataDir;
-KeyValueStore.Current = KeyValueStore.Open(dataDir);
-GameSettings.SetTheme(theme);
-GameSettings.SetLanguage(language);
+options.OpenData();
 GameSettings.SetSound(false);
 GameSettings.SetFlagsRecord(record);
 GameSettings.SetMapRecord(record);
@@ -62,11 +48,4 @@ QuestionTypes = new List<Categories> { Categories.DateCars };
 CurrentQuestionType = Categories.DateCars;
 WinnnerIds = winners.Length == 0 ? new List<int>() : winners.Split(',').Select(int.Parse).ToList();
 GameScenes.RegisterAll();
-return SdlHost.Run(new SdlHostOptions
-{
-    Width = width,
-    Height = height,
-    FirstScene = scene,
-    Frames = frames,
-    Screenshot = output,
-});
+return options.Run(scene, output);

@@ -13,18 +13,15 @@ namespace Zentrivo;
 public static class ChallangesScene
 {
     public const string Name = "Challanges";
-    public const float HeaderHeight = 96;
     public const string UnearnedPrizeSprite = "icons8-number";
 
     private const float Margin = 16;
-    private const float BackWidth = 144;
     private const float IconSize = 60;
     private const float TitleHeight = 84;
     private const float RowHeight = 52;
     private const float PrizeSize = 40;
     private const float BodyFont = 22;
     private const float TitleSize = 28;
-    private static readonly SKColor LightBackground = HexColor.Parse(ThemeManager.LightBackground, SKColors.SkyBlue);
 
     /// <summary>The category challenges: tile name, title key, icon and categories in the order shown.</summary>
     public static readonly (Challenge Challenge, string Title, string Icon, Categories[] Categories)[] CategoryChallenges =
@@ -49,20 +46,13 @@ public static class ChallangesScene
 
     internal static void Build()
     {
-        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = LightBackground;
-        var canvas = Ui.Canvas();
-        var click = Clips.Load("sounds/click");
-        var screen = canvas.AddComponent<ChallangeScript>();
+        ChallangeScript? screen = null;
+        var canvas = MenuLook.Build("Canvas", "Challenges", () => screen!.Exit(), out TranslationReportScript translation);
+        var click = translation.clickAudio;
+        screen = canvas.AddComponent<ChallangeScript>();
         screen.clickAudio = click;
 
-        var header = Ui.Element(canvas, "Header", new(0, 1), new(1, 1), new(0, -HeaderHeight), Vector2.Zero);
-        var back = Ui.Button(header, "BackButton", "Back", screen.Exit, fontSize: 24);
-        Ui.Place(back.GameObject, new(0, 0.5f), new(0, 0.5f), new(Margin + 4, -28), new(Margin + BackWidth, 28));
-        var title = Ui.Label(header, "TitleText", "Challenges", 32, bold: true);
-        float titleInset = Margin + BackWidth + 12;
-        Ui.Place(title.GameObject, Vector2.Zero, Vector2.One, new(titleInset, 0), new(-titleInset, 0));
-
-        var grid = Ui.Element(canvas, "Tiles", Vector2.Zero, Vector2.One, new(Margin, Margin), new(-Margin, -HeaderHeight));
+        var grid = Ui.Element(canvas, "Tiles", Vector2.Zero, Vector2.One, new(Margin, Margin), new(-Margin, -MenuLook.HeaderHeight));
         var layout = canvas.AddComponent<ChallangesLayout>();
         foreach (var (challenge, titleKey, icon, categories) in CategoryChallenges)
         {
@@ -83,8 +73,6 @@ public static class ChallangesScene
         layout.tiles.Add(map.RectTransform!);
         layout.titleSize = TitleSize;
         foreach (var tile in layout.tiles) layout.titles.Add(tile.GameObject.FindChild("Title")!.GetComponent<Text>()!);
-
-        canvas.AddComponent<TranslationReportScript>();
     }
 
     /// <summary>

@@ -25,11 +25,11 @@ public static class CharactersScene
 
     private static void Build()
     {
-        var canvas = LobbyScene.NewScreen(out var translation);
-        var script = canvas.AddComponent<AvatarScript>();
-        LobbyScene.AddHeader(canvas, "Choose your avatar", script.Exit);
+        AvatarScript? script = null;
+        var canvas = MenuLook.Build("Canvas", "Choose your avatar", () => script!.Exit(), out TranslationReportScript translation);
+        script = canvas.AddComponent<AvatarScript>();
 
-        var characters = Ui.Element(canvas, CharactersName, Vector2.Zero, Vector2.One, new(Margin, Margin), new(-Margin, -LobbyScene.HeaderHeight));
+        var characters = Ui.Element(canvas, CharactersName, Vector2.Zero, Vector2.One, new(Margin, Margin), new(-Margin, -MenuLook.HeaderHeight));
         var grid = characters.AddComponent<GridLayoutGroup>();
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         characters.AddComponent<SquareGridFit>();

@@ -14,10 +14,9 @@ public static class LobbyScene
     public const string PreviousScene = "PlayerAndStar";
     public const string GridName = "PlayerGrid";
     public const string ContinueButtonName = "ContinueButton";
-    public const string BackButtonName = "BackButton";
+    public const string BackButtonName = MenuLook.BackButtonName;
 
-    /// <summary>Height of the title bar, shared with the avatar screen.</summary>
-    internal const float HeaderHeight = 110;
+    private const float HeaderHeight = MenuLook.HeaderHeight;
     private const float HintHeight = 70;
     private const float FooterHeight = 120;
     private const float RowInset = 8;
@@ -30,9 +29,9 @@ public static class LobbyScene
 
     private static void Build()
     {
-        var canvas = NewScreen(out var script);
-        var lobby = canvas.AddComponent<LobbyScript>();
-        AddHeader(canvas, "Players", lobby.Exit);
+        LobbyScript? lobby = null;
+        var canvas = MenuLook.Build("Canvas", "Players", () => lobby!.Exit(), out TranslationReportScript script);
+        lobby = canvas.AddComponent<LobbyScript>();
 
         var hint = Ui.Label(canvas, "HintText", "Tap a player to change the avatar", 24);
         Ui.Place(hint.GameObject, new(0, 1), new(1, 1), new(24, -HeaderHeight - HintHeight), new(-24, -HeaderHeight));
@@ -49,27 +48,6 @@ public static class LobbyScene
         EventSystem.FirstSelected = start.GameObject;
 
         lobby.clickAudio = script.clickAudio;
-    }
-
-    /// <summary>The camera, the canvas and the translation-fix hold of a menu screen; the click sound is loaded once here.</summary>
-    internal static GameObject NewScreen(out TranslationReportScript translation)
-    {
-        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = ThemeManager.Hex(ThemeManager.LightBackground);
-        var canvas = Ui.Canvas();
-        translation = canvas.AddComponent<TranslationReportScript>();
-        translation.clickAudio = Clips.Load("sounds/click");
-        return canvas;
-    }
-
-    /// <summary>The title bar: the back button on the left, the title centred between equal margins.</summary>
-    internal static void AddHeader(GameObject canvas, string title, Action back)
-    {
-        var header = Ui.Element(canvas, "Header", new(0, 1), new(1, 1), new(0, -HeaderHeight), Vector2.Zero);
-        var backButton = Ui.Button(header, BackButtonName, "Back", back, fontSize: 26);
-        Ui.Place(backButton.GameObject, new(0, 0.5f), new(0, 0.5f), new(24, -34), new(204, 34));
-        var heading = Ui.Label(header, "TitleText", title, 42, bold: true);
-        Ui.Place(heading.GameObject, Vector2.Zero, Vector2.One, new(220, 0), new(-220, 0));
-        FitText.OneLine(heading);
     }
 
     /// <summary>

@@ -79,7 +79,16 @@ public static class NumberButton
 /// <summary>Parts that every menu screen shares: the ground, the header with its back button, section headings.</summary>
 public static class MenuLook
 {
+    public const string BackButtonName = "BackButton";
+    public const string TitleName = "TitleText";
     public const float HeaderHeight = 96;
+    /// <summary>Space between the window's left edge and the back button, and around the body.</summary>
+    public const float Margin = 20;
+    public const float TitleFontSize = 40;
+    /// <summary>Space between the back button and the title, which keeps equal margins on both sides.</summary>
+    public const float TitleGap = 20;
+    public const float BackFontSize = OptionButton.FontSize;
+    public static readonly Vector2 BackSize = OptionButton.Size;
     public const float HeadingHeight = 40;
     public const float HeadingFontSize = 26;
     public static readonly SKColor LightBackground = HexColor.Parse(ThemeManager.LightBackground, SKColors.SkyBlue);
@@ -90,24 +99,38 @@ public static class MenuLook
         if (Resources.LoadSprite(sprite) is { } loaded) image.Sprite = loaded;
     }
 
-    /// <summary>The camera, the screen's canvas and its header: the back button on the left and an optional title.</summary>
-    public static GameObject Build(string canvasName, string title, Action onBack, out GameObject body)
+    /// <summary>
+    /// The camera, the screen's canvas with its translation-fix hold (the click sound loaded once here) and its
+    /// header: the back button on the left and an optional title. The screen places its body below
+    /// <see cref="HeaderHeight"/>.
+    /// </summary>
+    public static GameObject Build(string canvasName, string title, Action onBack, out TranslationReportScript translation)
     {
         new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = LightBackground;
         var canvas = Ui.Canvas(canvasName);
+        translation = canvas.AddComponent<TranslationReportScript>();
+        translation.clickAudio = Clips.Load("sounds/click");
         var header = Ui.Element(canvas, "Header", new(0, 1), new(1, 1), new(0, -HeaderHeight), Vector2.Zero);
-        var back = Ui.Button(header, "BackButton", "Back", onBack, OptionButton.Sprite, OptionButton.FontSize);
-        Ui.Place(back.GameObject, new(0, 0.5f), new(0, 0.5f), new(20, -OptionButton.Size.Y / 2), new(20 + OptionButton.Size.X, OptionButton.Size.Y / 2));
+        var back = Ui.Button(header, BackButtonName, "Back", onBack, OptionButton.Sprite, BackFontSize);
+        Ui.Place(back.GameObject, new(0, 0.5f), new(0, 0.5f), new(Margin, -BackSize.Y / 2), new(Margin + BackSize.X, BackSize.Y / 2));
         var backLabel = back.GetComponentInChildren<Text>()!;
         Ui.Place(backLabel.GameObject, Vector2.Zero, Vector2.One, new(12, 4), new(-12, -4));
         FitText.Add(backLabel);
         if (title.Length > 0)
         {
-            var label = Ui.Label(header, "TitleText", title, 40, bold: true);
-            Ui.Place(label.GameObject, Vector2.Zero, Vector2.One, new(40 + OptionButton.Size.X, 8), new(-40 - OptionButton.Size.X, -8));
+            var label = Ui.Label(header, TitleName, title, TitleFontSize, bold: true);
+            float inset = Margin + BackSize.X + TitleGap;
+            Ui.Place(label.GameObject, Vector2.Zero, Vector2.One, new(inset, 8), new(-inset, -8));
             FitText.Add(label);
         }
-        body = Ui.Element(canvas, "Body", Vector2.Zero, Vector2.One, new(20, 20), new(-20, -HeaderHeight));
+        return canvas;
+    }
+
+    /// <summary>The screen of <see cref="Build(string, string, Action, out TranslationReportScript)"/> with a body filling the rest.</summary>
+    public static GameObject Build(string canvasName, string title, Action onBack, out GameObject body)
+    {
+        var canvas = Build(canvasName, title, onBack, out TranslationReportScript _);
+        body = Ui.Element(canvas, "Body", Vector2.Zero, Vector2.One, new(Margin, Margin), new(-Margin, -HeaderHeight));
         return canvas;
     }
 

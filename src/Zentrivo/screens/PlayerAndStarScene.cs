@@ -25,7 +25,7 @@ public static class PlayerAndStarScene
     private static void Build()
     {
         PlayerAndStarScript? script = null;
-        var canvas = MenuLook.Build(CanvasName, "", () => script!.Exit(), out var body);
+        var canvas = MenuLook.Build(CanvasName, "", () => script!.Exit(), out GameObject body);
         script = canvas.AddComponent<PlayerAndStarScript>();
         script.clickAudio = Clips.Load("sounds/click");
         body.RectTransform!.OffsetMin = new Vector2(20, FooterHeight);
@@ -64,7 +64,6 @@ public static class PlayerAndStarScene
         script.bigCitiesOffButton = OptionButton.Create(cities, "BigCitiesOffButton", "Off", () => script.SetBigCitiesOff());
 
         BuildContinue(canvas, script);
-        canvas.AddComponent<TranslationReportScript>();
         script.rateDialog = BuildRateDialog();
     }
 

@@ -19,7 +19,7 @@ public static class SettingsScene
     private static void Build()
     {
         SettingsScript? script = null;
-        var canvas = MenuLook.Build(SettingsScript.RootName, "Settings", () => script!.Exit(), out var body);
+        var canvas = MenuLook.Build(SettingsScript.RootName, "Settings", () => script!.Exit(), out GameObject body);
         script = canvas.AddComponent<SettingsScript>();
         script.clickAudio = Clips.Load("sounds/click");
 
@@ -48,8 +48,6 @@ public static class SettingsScene
         script.themeLight = OptionButton.Create(theme, "ThemeLightButton", "Light", () => script.SetThemeLight());
         script.themeDark = OptionButton.Create(theme, "ThemeDarkButton", "Dark", () => script.SetThemeDark());
         script.themeAuto = OptionButton.Create(theme, "ThemeAutoButton", "Auto", () => script.SetThemeAuto());
-
-        canvas.AddComponent<TranslationReportScript>();
     }
 
     /// <summary>The flag buttons in a grid: each a frame with the flag on its first child.</summary>
