@@ -42,13 +42,7 @@ public class QuizBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        KeyValueStore.Current = KeyValueStore.InMemory();
-        Application.SystemLanguage = "English";
-        GameSettings.SetTheme("light");
-        GameSettings.SetSound(false);
-        surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        loop = new EngineLoop(Width, Height);
-        GameScenes.RegisterAll();
+        (surface, loop) = BenchGame.Start(Width, Height);
         Players.Clear();
         for (int i = 0; i < 2; i++)
         {

@@ -31,13 +31,7 @@ public class StartBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        KeyValueStore.Current = KeyValueStore.InMemory();
-        Application.SystemLanguage = "English";
-        GameSettings.SetTheme("light");
-        GameSettings.SetSound(false);
-        surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        loop = new EngineLoop(Width, Height);
-        GameScenes.RegisterAll();
+        (surface, loop) = BenchGame.Start(Width, Height);
         bold = SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "resources", "fonts", "NotoSans-Bold.ttf"));
 
         OpenEngine();
