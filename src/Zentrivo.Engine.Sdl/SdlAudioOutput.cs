@@ -7,7 +7,9 @@ namespace Zentrivo.Engine.Sdl;
 
 /// <summary>
 /// Plays clips through SDL's default playback device: one float stereo stream that SDL pulls from the
-/// mixer on its own thread. Opening fails softly: no device, no driver or a failing init gives null.
+/// mixer on its own thread. The device is opened when the first clip is played, by <see cref="OpenIfWanted"/>
+/// on the host's thread (a game that plays nothing never opens it, nor waits for it to close). Opening fails
+/// softly: no device, no driver or a failing init leaves the game silent, with a log line.
 /// </summary>
 public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
 {
@@ -18,35 +20,50 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
     private readonly GCHandle self;
     private SDL_AudioStream* stream;
     private float[] buffer = new float[4096];
+    private volatile bool wanted;
+    private bool tried;
+    private bool subsystem;
 
-    private SdlAudioOutput()
+    public SdlAudioOutput()
     {
         self = GCHandle.Alloc(this);
     }
 
-    /// <summary>The output, or null (and a log line) when sound cannot be played here.</summary>
-    public static SdlAudioOutput? TryOpen()
+    /// <summary>True once the device plays.</summary>
+    public bool IsOpen => stream != null;
+
+    /// <summary>
+    /// Opens the device if a clip has been played since the output was made and it is not open yet; the clips
+    /// played before then are in the mixer and start now. Call on the thread that initialised SDL.
+    /// </summary>
+    public void OpenIfWanted()
     {
+        if (!wanted || tried) return;
+        tried = true;
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             Log.Debug("Sound off: " + SDL_GetError());
-            return null;
+            return;
         }
-        var output = new SdlAudioOutput();
-        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = OutChannels, freq = Rate };
-        output.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Feed, GCHandle.ToIntPtr(output.self));
-        if (output.stream == null || !SDL_ResumeAudioStreamDevice(output.stream))
+        subsystem = true;
+        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = OutChannels, freq = Rate };
+        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Feed, GCHandle.ToIntPtr(self));
+        if (stream == null || !SDL_ResumeAudioStreamDevice(stream))
         {
             Log.Debug("Sound off: " + SDL_GetError());
-            output.Dispose();
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-            return null;
+            Close();
+            return;
         }
         Log.Debug("Sound through " + SDL_GetCurrentAudioDriver());
-        return output;
     }
 
-    public void Play(AudioClip clip, float volume) => mixer.Add(clip, volume);
+    public void Play(AudioClip clip, float volume)
+    {
+        if (tried && stream == null) return;
+        mixer.Add(clip, volume);
+        wanted = true;
+    }
+
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void Feed(IntPtr userdata, SDL_AudioStream* stream, int additionalAmount, int totalAmount)
@@ -66,13 +83,23 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    public void Dispose()
+    private void Close()
     {
         if (stream != null)
         {
             SDL_DestroyAudioStream(stream);
             stream = null;
         }
+        if (subsystem)
+        {
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            subsystem = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        Close();
         if (self.IsAllocated) self.Free();
     }
 }

@@ -14,6 +14,25 @@ public sealed unsafe class SdlGamepads : IDisposable
     /// <summary>Names of the connected gamepads, in the order they were connected.</summary>
     public IReadOnlyList<string> Names => pads.Select(p => p.Name).ToArray();
 
+    /// <summary>
+    /// Opens the gamepads connected now, so the first frame knows them; the added events SDL sends for them
+    /// later change nothing.
+    /// </summary>
+    public void AddConnected()
+    {
+        int count;
+        SDL_JoystickID* ids = SDL_GetGamepads(&count);
+        if (ids == null) return;
+        try
+        {
+            for (int i = 0; i < count; i++) Add(ids[i]);
+        }
+        finally
+        {
+            SDL_free(ids);
+        }
+    }
+
     /// <summary>Handles a gamepad added or removed event; true when the list changed.</summary>
     public bool Handle(in SDL_Event e)
     {

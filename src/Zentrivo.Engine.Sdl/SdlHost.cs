@@ -39,58 +39,88 @@ public static unsafe class SdlHost
     public const int ExitScreenshotNotSaved = 4;
 
     /// <summary>Runs the engine in a window. Returns the process exit code: 0, <see cref="ExitNoWindow"/> or <see cref="ExitScreenshotNotSaved"/>.</summary>
+    /// <remarks>
+    /// Once SDL has a display, the first frame is stepped (its scene built and started) on a worker thread while the
+    /// window and its GL context open: the two use nothing of each other, and the first picture is drawn as soon as
+    /// both are done. Until then this thread touches no engine state, and the worker makes no SDL or GL call.
+    /// </remarks>
     public static int Run(SdlHostOptions options)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, options.Title);
         // A touch is a touch: no mouse events made up from it (and none the other way), or taps would click twice.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_GAMEPAD))
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             string reason = SDL_GetError() ?? "unknown error";
             Console.Error.WriteLine($"{options.Title} cannot start: {reason}.");
             Console.Error.WriteLine("It needs a display (an X11 or Wayland desktop). Without one, run it under a virtual display: " +
                                     "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Zentrivo");
+            SDL_Quit();
             return ExitNoWindow;
         }
-        SdlWindow? window = null;
-        SdlAudioOutput? audio = null;
         SdlGamepads? gamepads = null;
+        SdlAudioOutput? audio = null;
+        Task? firstFrame = null;
+        SdlWindow? window = null;
         try
         {
-            try
-            {
-                window = SdlWindow.Open(options.Title, options.Width, options.Height);
-            }
-            catch (HostStartException e)
-            {
-                Console.Error.WriteLine($"{options.Title} cannot start: {e.Message}");
-                return ExitNoWindow;
-            }
+            bool gamepadsOn = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
+            if (!gamepadsOn) Log.Debug("No gamepads: " + SDL_GetError());
+            var loop = new EngineLoop(options.Width, options.Height);
+            // The gamepads connected at start are known before the first scene is built (it selects for one).
+            gamepads = new SdlGamepads();
+            if (gamepadsOn) gamepads.AddConnected();
+            audio = new SdlAudioOutput();
+            Audio.Output = audio;
+            if (options.FirstScene != null) SceneManager.LoadScene(options.FirstScene);
+            firstFrame = Task.Factory.StartNew(() => loop.Frame(0), TaskCreationOptions.LongRunning);
+
+            window = OpenWindow(options);
+            firstFrame.GetAwaiter().GetResult();
+            if (window == null) return ExitNoWindow;
             Log.Debug($"Window {window.PixelWidth}x{window.PixelHeight} on {SDL_GetCurrentVideoDriver()}");
 
-            var loop = new EngineLoop(window.PixelWidth, window.PixelHeight);
-            gamepads = new SdlGamepads();
-            audio = SdlAudioOutput.TryOpen();
-            Audio.Output = audio;
+            if (Screen.Width != window.PixelWidth || Screen.Height != window.PixelHeight)
+                Screen.Resize(window.PixelWidth, window.PixelHeight);
+            ImageCache.SceneEnded += window.ReleaseGpuCopies;
             Application.UrlOpener = url =>
             {
                 if (!SDL_OpenURL(url)) Log.Debug("Address not opened: " + SDL_GetError());
             };
             Application.ClipboardReader = () => SDL_HasClipboardText() ? SDL_GetClipboardText() : null;
             SDL_StartTextInput(window.Handle);
-            if (options.FirstScene != null) SceneManager.LoadScene(options.FirstScene);
-            return Loop(options, loop, window, gamepads);
+            return Loop(options, loop, window, gamepads, audio);
         }
         finally
         {
+            // An early return or error must not leave the worker running on the engine's state.
+            if (firstFrame is { IsCompleted: false }) ((IAsyncResult)firstFrame).AsyncWaitHandle.WaitOne();
             Application.UrlOpener = null;
             Application.ClipboardReader = null;
             Audio.Output = null;
             audio?.Dispose();
             gamepads?.Dispose();
-            window?.Dispose();
+            if (window != null)
+            {
+                ImageCache.SceneEnded -= window.ReleaseGpuCopies;
+                window.Dispose();
+            }
             SDL_Quit();
+        }
+    }
+
+    /// <summary>Opens the window; null (after saying why) when it cannot have an OpenGL context.</summary>
+    private static SdlWindow? OpenWindow(SdlHostOptions options)
+    {
+        try
+        {
+            return SdlWindow.Open(options.Title, options.Width, options.Height);
+        }
+        catch (HostStartException e)
+        {
+            Console.Error.WriteLine($"{options.Title} cannot start: {e.Message}");
+            return null;
         }
     }
 
@@ -98,12 +128,14 @@ public static unsafe class SdlHost
     /// The frame loop. A frame that would show the same as the last one drawn is not drawn: the window keeps showing
     /// that one, and the loop waits for the next event or the next frame slot instead, so input is answered at once.
     /// </summary>
-    private static int Loop(SdlHostOptions options, EngineLoop loop, SdlWindow window, SdlGamepads gamepads)
+    private static int Loop(SdlHostOptions options, EngineLoop loop, SdlWindow window, SdlGamepads gamepads, SdlAudioOutput audio)
     {
         var input = new SdlInput();
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
-        int frame = 0;
+        // The first frame was stepped while the window opened; it is drawn in the first pass.
+        int frame = 1;
+        bool step = false;
         while (true)
         {
             input.PixelScale = window.PixelScale;
@@ -130,8 +162,13 @@ public static unsafe class SdlHost
             double now = clock.Elapsed.TotalSeconds;
             double dt = Math.Clamp(now - last, 0, MaxFrameSeconds);
             last = now;
-            loop.Frame(dt);
-            frame++;
+            if (step)
+            {
+                loop.Frame(dt);
+                frame++;
+            }
+            step = true;
+            audio.OpenIfWanted();
 
             bool lastFrame = options.Frames is int n && frame >= n;
             bool draw = lastFrame || loop.NeedsRender();

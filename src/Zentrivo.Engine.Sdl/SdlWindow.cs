@@ -89,7 +89,6 @@ public sealed unsafe class SdlWindow : IDisposable
         grContext = GRContext.CreateGl(glInterface);
         if (grContext == null) throw new HostStartException("Skia cannot create its OpenGL context");
         grContext.SetResourceCacheLimit(GpuCacheBytes);
-        ImageCache.SceneEnded += ReleaseGpuCopies;
         UpdateSize();
     }
 
@@ -99,8 +98,11 @@ public sealed unsafe class SdlWindow : IDisposable
     /// </summary>
     private static long GpuCacheBytes => Math.Max(16L << 20, ImageCache.BudgetBytes / 2);
 
-    /// <summary>A scene ended: the textures of its pictures, and whatever else nothing uses now, go; the next scene uploads what it draws.</summary>
-    private void ReleaseGpuCopies()
+    /// <summary>
+    /// For the end of a scene: the textures of its pictures, and whatever else nothing uses now, go; the next scene
+    /// uploads what it draws. Call on the thread that draws.
+    /// </summary>
+    public void ReleaseGpuCopies()
     {
         if (grContext == null) return;
         grContext.SetResourceCacheLimit(GpuCacheBytes);
@@ -155,7 +157,6 @@ public sealed unsafe class SdlWindow : IDisposable
 
     public void Dispose()
     {
-        ImageCache.SceneEnded -= ReleaseGpuCopies;
         surface?.Dispose();
         surface = null;
         renderTarget?.Dispose();

@@ -21,8 +21,11 @@ public static class Program
             return 0;
         }
 
+        // Skia, HarfBuzz and the fonts load while the preferences are read and SDL opens the window.
+        DrawingWarmUp.Start();
         if (options.DataDir != null) DataFolder.Path = options.DataDir;
         using LogFile? log = LogFile.Start(DataFolder.Path);
+        RecordStartUpCompilation();
         // SIGTERM and Ctrl+C end the game like closing its window: the preferences are saved below.
         using IDisposable signals = Application.QuitOnTerminationSignals();
         KeyValueStore.Current = KeyValueStore.Open(DataFolder.Path);
@@ -81,6 +84,21 @@ public static class Program
         var comparison = QuizCategories.All[RandomSource.Range(0, QuizCategories.All.Count)].Category;
         GameReferrer.QuestionTypes.Insert(0, comparison);
         GameReferrer.CurrentQuestionType = comparison;
+    }
+
+    /// <summary>File in the data folder that lists the methods compiled while the game starts.</summary>
+    public const string StartUpProfileName = "startup.jitprofile";
+
+    /// <summary>
+    /// The runtime notes which methods it had to compile while the game started (those the ahead-of-time code does
+    /// not cover, such as collections of the game's own value types) and, at the next start, compiles them on
+    /// other cores before they are called. Without a writable data folder this does nothing.
+    /// </summary>
+    private static void RecordStartUpCompilation()
+    {
+        if (!Directory.Exists(DataFolder.Path)) return;
+        System.Runtime.ProfileOptimization.SetProfileRoot(DataFolder.Path);
+        System.Runtime.ProfileOptimization.StartProfile(StartUpProfileName);
     }
 
     private static IAnalyticsClient CreateAnalyticsClient()

@@ -10,14 +10,20 @@ public static class Fonts
 {
     private static readonly string[] regularFiles = ["NotoSans-Regular.ttf", "NotoSansDevanagari-Regular.ttf"];
     private static readonly string[] boldFiles = ["NotoSans-Bold.ttf", "NotoSansDevanagari-Bold.ttf"];
+    private static readonly object gate = new();
     private static SKTypeface[]? regular, bold;
     private static bool reported;
 
-    /// <summary>The fallback chain for a weight: the first font that has a character draws it.</summary>
+    /// <summary>The fallback chain for a weight: the first font that has a character draws it. Loaded once, from any thread.</summary>
     public static IReadOnlyList<SKTypeface> Chain(bool isBold)
     {
-        if (isBold) return bold ??= Load(boldFiles);
-        return regular ??= Load(regularFiles);
+        var chain = isBold ? Volatile.Read(ref bold) : Volatile.Read(ref regular);
+        if (chain != null) return chain;
+        lock (gate)
+        {
+            if (isBold) return bold ??= Load(boldFiles);
+            return regular ??= Load(regularFiles);
+        }
     }
 
     private static SKTypeface[] Load(string[] files)

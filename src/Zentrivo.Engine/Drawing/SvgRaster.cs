@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -30,27 +29,28 @@ public static class SvgRaster
 
     /// <summary>
     /// The picture's own size from its root element (width and height, else the view box) without parsing the
-    /// drawing; null when the root says neither.
+    /// drawing; null when the root says neither. Only the start of the file up to the root's start tag is read.
     /// </summary>
     public static SKSize? ReadSize(string svgPath)
     {
+        Dictionary<string, string>? root;
         try
         {
-            using var reader = XmlReader.Create(svgPath, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
-            if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg") return null;
-            float? width = Length(reader.GetAttribute("width"));
-            float? height = Length(reader.GetAttribute("height"));
-            if (width is > 0 && height is > 0) return new SKSize(width.Value, height.Value);
-            var box = reader.GetAttribute("viewBox")?.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
-            if (box is { Length: 4 } && Length(box[2]) is float w and > 0 && Length(box[3]) is float h and > 0)
-                return new SKSize(w, h);
-            return null;
+            root = SvgRootTag.Read(svgPath);
         }
-        catch (Exception e) when (e is XmlException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Debug($"SVG '{svgPath}': {e.Message}");
             return null;
         }
+        if (root == null) return null;
+        float? width = Length(root.GetValueOrDefault("width"));
+        float? height = Length(root.GetValueOrDefault("height"));
+        if (width is > 0 && height is > 0) return new SKSize(width.Value, height.Value);
+        var box = root.GetValueOrDefault("viewBox")?.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
+        if (box is { Length: 4 } && Length(box[2]) is float w and > 0 && Length(box[3]) is float h and > 0)
+            return new SKSize(w, h);
+        return null;
     }
 
     private static float? Length(string? text)

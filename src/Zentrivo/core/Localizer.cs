@@ -82,17 +82,7 @@ public static class Localizer
         try { table = LoadTable(); }
         catch (Exception e) { Log.Debug("Translation table unreadable: " + e.Message); }
 
-        if (table != null)
-        {
-            string[] lines = table.Split('\n');
-            int column = GetIndexForLanguage(Cells(lines[0]), code);
-            for (int i = 1; i < lines.Length; i++)
-            {
-                string[] cells = Cells(lines[i]);
-                if (cells.Length < 2) continue;
-                Translation[cells[KeyIndex]] = cells.Length > column ? cells[column] : cells[KeyIndex];
-            }
-        }
+        if (table != null) ReadColumn(table, code);
 
         foreach (string line in GameSettings.GetCustomTranslation().Split('\n'))
         {
@@ -107,4 +97,42 @@ public static class Localizer
     }
 
     private static string[] Cells(string line) => line.TrimEnd('\r').Split('|');
+
+    /// <summary>
+    /// Fills the table from the language's column of every row (a row without it keeps its key). Only the two
+    /// cells wanted are made into strings: the table has a column for every language.
+    /// </summary>
+    private static void ReadColumn(string table, string code)
+    {
+        int end = table.IndexOf('\n');
+        string header = end < 0 ? table : table[..end];
+        int column = GetIndexForLanguage(Cells(header), code);
+        while (end >= 0)
+        {
+            int start = end + 1;
+            end = table.IndexOf('\n', start);
+            var line = (end < 0 ? table.AsSpan(start) : table.AsSpan(start, end - start)).TrimEnd('\r');
+            if (!TryCell(line, KeyIndex, out var key)) continue;
+            string keyText = key.ToString();
+            Translation[keyText] = TryCell(line, column, out var value) ? value.ToString() : keyText;
+        }
+    }
+
+    /// <summary>The cell at index of a row whose cells are separated by '|'; false when the row has fewer cells.</summary>
+    private static bool TryCell(ReadOnlySpan<char> line, int index, out ReadOnlySpan<char> cell)
+    {
+        for (int i = 0; i < index; i++)
+        {
+            int bar = line.IndexOf('|');
+            if (bar < 0)
+            {
+                cell = default;
+                return false;
+            }
+            line = line[(bar + 1)..];
+        }
+        int next = line.IndexOf('|');
+        cell = next < 0 ? line : line[..next];
+        return true;
+    }
 }

@@ -203,4 +203,26 @@ public sealed class SdlInputTests
             SDL_Quit();
         }
     }
+
+    [Fact]
+    public void AGamepadConnectedAtStartIsKnownBeforeAnyEventAndItsAddedEventChangesNothing()
+    {
+        var loop = new EngineLoop();
+        Assert.True(SDL_Init(SDL_InitFlags.SDL_INIT_GAMEPAD), SDL_GetError());
+        try
+        {
+            using var pad = new VirtualGamepad("Zentrivo Test Pad");
+            using var pads = new SdlGamepads();
+            pads.AddConnected();
+            Assert.Equal(new[] { "Zentrivo Test Pad" }, Input.GetJoystickNames());
+
+            Pump(pads, new SdlInput());
+            Assert.Equal(new[] { "Zentrivo Test Pad" }, Input.GetJoystickNames());
+            Assert.Equal(new[] { "Zentrivo Test Pad" }, pads.Names);
+        }
+        finally
+        {
+            SDL_Quit();
+        }
+    }
 }

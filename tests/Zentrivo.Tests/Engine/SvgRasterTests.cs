@@ -84,10 +84,30 @@ public sealed class SvgRasterTests : IDisposable
         Assert.Equal(new SKSize(width, height), SvgRaster.ReadSize(folder.File("s.svg")));
     }
 
+    public static TheoryData<string, string> FileStarts => new()
+    {
+        { "comment and document type", "<?xml version='1.0'?>\n<!-- made by hand -->\n<!DOCTYPE svg PUBLIC '-//W3C//DTD SVG 1.1//EN' 'x.dtd' [ <!ENTITY e '>'> ]>\n<svg width='20' height='10'>" },
+        { "byte order mark", "\uFEFF<svg width=\"20\" height=\"10\">" },
+        { "prefixed root, spaces round =", "<svg:svg xmlns:svg='http://www.w3.org/2000/svg' width = '20'\n height='10'/>" },
+        { "> inside a value", "<svg data-note='a > b' width='20' height='10'>" },
+        { "tag past the first read", "<svg style='" + new string('x', 9000) + "' width='20' height='10'>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FileStarts))]
+    public void TheRootIsFoundPastWhatMayComeBeforeIt(string what, string start)
+    {
+        File.WriteAllText(folder.File("s.svg"), start + "<rect width='1' height='1'/></svg>");
+        Assert.True(SvgRaster.ReadSize(folder.File("s.svg")) == new SKSize(20, 10), what);
+    }
+
     [Theory]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg'><rect width='5' height='5'/></svg>")]
     [InlineData("<html/>")]
     [InlineData("not xml at all")]
+    [InlineData("<svg width='20 height='10'>")]
+    [InlineData("<svg width=20 height=10>")]
+    [InlineData("<!-- never closed <svg width='20' height='10'>")]
     public void ARootWithoutASizeGivesNone(string text)
     {
         File.WriteAllText(folder.File("s.svg"), text);
