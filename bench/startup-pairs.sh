@@ -6,7 +6,9 @@
 #   bench/startup-pairs.sh [RUNS]          (default 9 runs of each program per case)
 #
 # The game is measured as `dotnet run --project src/Zentrivo -c Release` starts it (its ReadyToRun copy);
-# GAME=plain measures the plain Release build instead, GAME=PATH any other build.
+# GAME=plain measures the plain Release build instead, GAME=PATH any other build. The game keeps one data
+# folder over its runs, as on a player's machine (so from the second run on it has its start-up compilation
+# profile); FRESH=1 gives each run an empty one, as at the very first start.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-9}"
@@ -52,7 +54,9 @@ measure() { # name, frames, game arguments...
     : >"$work/bare" ; : >"$work/game"
     for ((i = 0; i < runs; i++)); do
         seconds "$bare" "$font" "$picture" "$work/bare.png" "$frames" >>"$work/bare"
-        seconds "$game" --data-dir "$work/data" --frames "$frames" --screenshot "$work/game.png" "$@" >>"$work/game"
+        data="$work/data"
+        if [[ "${FRESH:-}" == 1 ]]; then data="$work/fresh-$i"; rm -rf "$data"; fi
+        seconds "$game" --data-dir "$data" --frames "$frames" --screenshot "$work/game.png" "$@" >>"$work/game"
     done
     read -r bmin bmed bmax < <(stats <"$work/bare")
     read -r gmin gmed gmax < <(stats <"$work/game")

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SkiaSharp;
+using SDL;
 using Zentrivo.Engine;
+using Zentrivo.Engine.Sdl;
 
 namespace Zentrivo.Bench;
 
@@ -74,8 +76,9 @@ public class MapOpenBenchmark : MapBenchmarkBase
 
 /// <summary>
 /// One frame while the map pans east at the widest zoom (about two hundred tiles in view, the wrap moving
-/// tiles as it goes): the engine's frame step and render against drawing the same tiles directly with Skia,
-/// both from the 128-pixel copies the scene draws at that size, made up front.
+/// tiles as it goes): the engine's frame step and render against the same drawing done directly with Skia:
+/// the same tiles from the 128-pixel copies the scene draws at that size, made up front, and the question bar
+/// over them (bar, question, avatar), replayed from a picture of the scene's own interface pass recorded once.
 /// </summary>
 [MemoryDiagnoser]
 public class MapPanBenchmark : MapBenchmarkBase
@@ -84,10 +87,11 @@ public class MapPanBenchmark : MapBenchmarkBase
     private EngineLoop loop = null!;
     private Camera camera = null!;
     private SKImage[] small = null!;
+    private SKPicture questionBar = null!;
     private int frame;
 
     [GlobalSetup]
-    public void Setup()
+    public virtual void Setup()
     {
         SetUpScene();
         loop = MapSceneRun.Open();
@@ -98,16 +102,38 @@ public class MapPanBenchmark : MapBenchmarkBase
         // One whole turn of the world, so every tile has drawn its small copy before timing.
         for (int i = 0; i * Step < 150; i++) Engine();
         small = Enumerable.Range(0, grid.TileCount).Select(id => MapSceneRun.DecodeTile(id, MapTileSprite.SmallSize)).ToArray();
+        using (var recorder = new SKPictureRecorder())
+        {
+            var canvas = recorder.BeginRecording(SKRect.Create(MapSceneRun.Width, MapSceneRun.Height));
+            UIRenderer.Draw(canvas, UIRenderer.Collect());
+            questionBar = recorder.EndRecording();
+        }
         frame = 0;
     }
 
     private Vector2 CameraAt(int n) => new(start.X + n * Step, start.Y);
 
+    /// <summary>Writes the engine's frame and the direct one of the same camera step as PNG files, to compare by eye.</summary>
+    public static void SavePictures(string dir)
+    {
+        var bench = new MapPanBenchmark();
+        bench.Setup();
+        Directory.CreateDirectory(dir);
+        foreach (var (name, draw) in new (string, Action)[] { ("map-pan-engine.png", bench.Engine), ("map-pan-direct.png", bench.Direct) })
+        {
+            bench.frame = 10;
+            draw();
+            using var image = bench.surface.Snapshot();
+            using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(Path.Combine(dir, name), png.ToArray());
+        }
+    }
+
     [Benchmark(Baseline = true)]
     public void Direct()
     {
         var c = CameraAt(frame++);
-        var canvas = surface.Canvas;
+        var canvas = BeginFrame();
         canvas.Clear(MapScene.SeaColor);
         float k = MapSceneRun.PixelsPerUnit(MapSceneRun.WidestZoom);
         foreach (int id in MapSceneRun.VisibleTiles(grid, c, MapSceneRun.WidestZoom))
@@ -115,7 +141,8 @@ public class MapPanBenchmark : MapBenchmarkBase
             var home = grid.GetHomePosition(id);
             MapSceneRun.DrawTile(canvas, small[id], new Vector2(grid.WrapX(home.X, c.X), home.Y), c, k, sampling);
         }
-        canvas.Flush();
+        canvas.DrawPicture(questionBar);
+        EndFrame(canvas);
     }
 
     [Benchmark]
@@ -124,6 +151,42 @@ public class MapPanBenchmark : MapBenchmarkBase
         var c = CameraAt(frame++);
         camera.Transform.Position = new Vector3(c, camera.Transform.Position.Z);
         loop.Frame(1 / 60.0);
-        loop.Render(surface.Canvas);
+        var canvas = BeginFrame();
+        loop.Render(canvas);
+        EndFrame(canvas);
     }
+
+    /// <summary>The canvas a frame is drawn on.</summary>
+    protected virtual SKCanvas BeginFrame() => surface.Canvas;
+
+    /// <summary>Ends a frame once it is all drawn.</summary>
+    protected virtual void EndFrame(SKCanvas canvas) => canvas.Flush();
+}
+
+/// <summary>
+/// The same pan drawn in a real window with Skia on OpenGL, each frame timed until the GPU has drawn it
+/// (run under a display, such as Xvfb).
+/// </summary>
+public class MapPanWindowBenchmark : MapPanBenchmark
+{
+    private SdlWindow window = null!;
+
+    // Called as the base class's set-up, which opens the window first.
+    public override void Setup()
+    {
+        if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new InvalidOperationException("No display: " + SDL3.SDL_GetError());
+        window = SdlWindow.Open("Map pan", MapSceneRun.Width, MapSceneRun.Height, vsync: false);
+        base.Setup();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        window.Dispose();
+        SDL3.SDL_Quit();
+    }
+
+    protected override SKCanvas BeginFrame() => window.BeginFrame();
+
+    protected override void EndFrame(SKCanvas canvas) => window.Finish();
 }

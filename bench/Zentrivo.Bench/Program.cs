@@ -2,8 +2,9 @@ namespace Zentrivo.Bench;
 
 /// <summary>
 /// Benchmarks: BenchmarkDotNet's switcher, "--memory" for the 560-tile memory check, "--map-memory" for the
-/// peak memory of scene "Map", "--questions-memory [--window]" for the peak memory over a run of questions, or
-/// "--quiz-pictures DIR" for the two question frames of the quiz benchmark.
+/// peak memory of scene "Map", "--questions-memory [--window]" for the peak memory over a run of questions,
+/// "--quiz-pictures DIR" for the two question frames of the quiz benchmark, or "--map-pan-pictures DIR" for the
+/// two frames of the map pan benchmark.
 /// </summary>
 public static class BenchMain
 {
@@ -13,6 +14,7 @@ public static class BenchMain
         if (args.Contains("--map-memory")) { MemoryCheck.RunMap(); return; }
         if (args.Contains("--questions-memory")) { Environment.ExitCode = QuestionsMemory.Run(args.Contains("--window")); return; }
         if (args.Length == 2 && args[0] == "--quiz-pictures") { QuizBenchmark.SavePictures(args[1]); return; }
+        if (args.Length == 2 && args[0] == "--map-pan-pictures") { MapPanBenchmark.SavePictures(args[1]); return; }
         BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);
     }
 }

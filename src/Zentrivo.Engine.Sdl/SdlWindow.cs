@@ -142,6 +142,9 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <summary>Sends the frame drawn so far to the GPU; it can then be saved, and shown with <see cref="Present"/>.</summary>
     public void Flush() => grContext!.Flush();
 
+    /// <summary>Sends the frame drawn so far to the GPU and waits until it is drawn (for timing a whole frame).</summary>
+    public void Finish() => grContext!.Flush(true, true);
+
     /// <summary>Shows the flushed frame (waits for the display's refresh when vsync is on).</summary>
     public void Present() => SDL_GL_SwapWindow(window);
 

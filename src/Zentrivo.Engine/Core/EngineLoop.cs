@@ -89,7 +89,8 @@ public sealed class EngineLoop
         canvas.Clear(camera?.BackgroundColor ?? SKColors.Black);
         if (camera != null)
         {
-            var projection = Projection.Through(camera);
+            // The world pass changes neither the canvas's matrix nor its clip: its visible area is asked once.
+            var projection = Projection.Through(camera, canvas.LocalClipBounds);
             foreach (var r in renderers) r.Draw(canvas, projection, 1);
         }
         UIRenderer.Draw(canvas, items);

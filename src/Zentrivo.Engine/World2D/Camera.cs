@@ -54,15 +54,21 @@ internal readonly struct Projection
 {
     private readonly Camera? camera;
     private readonly float screenHeight;
+    private readonly SKRect? visible;
 
-    private Projection(Camera? camera, float screenHeight)
+    private Projection(Camera? camera, float screenHeight, SKRect? visible)
     {
         this.camera = camera;
         this.screenHeight = screenHeight;
+        this.visible = visible;
     }
 
-    internal static Projection Through(Camera camera) => new(camera, Screen.Height);
-    internal static Projection Flat(float screenHeight) => new(null, screenHeight);
+    /// <summary>Through the camera onto a canvas whose visible area (its local clip bounds) is known and stays so while drawing.</summary>
+    internal static Projection Through(Camera camera, SKRect visible) => new(camera, Screen.Height, visible);
+    internal static Projection Flat(float screenHeight) => new(null, screenHeight, null);
+
+    /// <summary>Whether a canvas rectangle can show anything: it meets the canvas's visible area.</summary>
+    internal bool Shows(SKCanvas canvas, SKRect rect) => (visible ?? canvas.LocalClipBounds).IntersectsWith(rect);
 
     /// <summary>A world point to canvas pixels (origin top left).</summary>
     internal SKPoint Map(Vector3 world)

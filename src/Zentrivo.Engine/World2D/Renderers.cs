@@ -43,7 +43,7 @@ public sealed class SpriteRenderer : Renderer2D
         var a = projection.Map(new Vector3(p.X - Pivot.X * size.X, p.Y - Pivot.Y * size.Y, p.Z));
         var b = projection.Map(new Vector3(p.X + (1 - Pivot.X) * size.X, p.Y + (1 - Pivot.Y) * size.Y, p.Z));
         var rect = new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
-        if (!canvas.LocalClipBounds.IntersectsWith(rect)) return;
+        if (!projection.Shows(canvas, rect)) return;
         var color = Faded(alpha);
         if (color.Alpha == 0) return;
         if (color != filterColor)
@@ -101,7 +101,7 @@ public sealed class WorldText : Renderer2D
         var f = Anchors.Fractions(Alignment);
         float w = block.Width * scale, h = block.Height * scale;
         var rect = SKRect.Create(at.X - w * f.X, at.Y - h * f.Y, w, h);
-        if (!canvas.LocalClipBounds.IntersectsWith(rect)) return;
+        if (!projection.Shows(canvas, rect)) return;
         paint.Color = Faded(alpha);
         block.Draw(canvas, paint, rect, scale, Alignment);
     }
