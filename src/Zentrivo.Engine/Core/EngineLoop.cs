@@ -79,7 +79,10 @@ public sealed class EngineLoop
     /// <summary>The next frame is drawn whatever it shows (the host lost what it showed: exposed, resized).</summary>
     public void Invalidate() => Redraw.Request();
 
-    /// <summary>Draws the open scene at the screen's size: the world through the main camera, then the canvases in order.</summary>
+    /// <summary>
+    /// Draws the open scene at the screen's size: the world through the main camera, then the canvases in order.
+    /// A host drawing on a GPU surface flushes it afterwards (once, with whatever else it draws).
+    /// </summary>
     public void Render(SKCanvas canvas)
     {
         UILayout.Run();
@@ -94,7 +97,6 @@ public sealed class EngineLoop
             foreach (var r in renderers) r.Draw(canvas, projection, 1);
         }
         UIRenderer.Draw(canvas, items);
-        canvas.Flush();
         ImageCache.EndDraw();
         lastDrawn = Fingerprint(camera, renderers, items);
         Redraw.Requested = false;

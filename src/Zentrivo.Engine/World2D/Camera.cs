@@ -16,11 +16,16 @@ public sealed class Camera : Component
     public static Camera? Main => GameObject.FindObjectOfType<Camera>();
 
     /// <summary>Screen pixels per world unit at depth z (0 when z is not in front of the camera).</summary>
-    public float PixelsPerUnit(float z)
+    public float PixelsPerUnit(float z) => PixelsPerUnit(z - Transform.Position.Z, TanHalfFieldOfView);
+
+    /// <summary>The tangent of half the field of view.</summary>
+    internal float TanHalfFieldOfView => MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179.9f) * MathF.PI / 360f);
+
+    /// <summary>Screen pixels per world unit at a distance in front of a camera of the given lens (0 behind it).</summary>
+    internal static float PixelsPerUnit(float distance, float tanHalf)
     {
-        float distance = z - Transform.Position.Z;
         if (distance <= 1e-5f) return 0;
-        float half = distance * MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179.9f) * MathF.PI / 360f);
+        float half = distance * tanHalf;
         return Screen.Height / 2f / half;
     }
 
@@ -55,12 +60,20 @@ internal readonly struct Projection
     private readonly Camera? camera;
     private readonly float screenHeight;
     private readonly SKRect? visible;
+    // The camera's place and lens, read once: they do not change while a frame is drawn.
+    private readonly Vector3 eye;
+    private readonly float tanHalf;
 
     private Projection(Camera? camera, float screenHeight, SKRect? visible)
     {
         this.camera = camera;
         this.screenHeight = screenHeight;
         this.visible = visible;
+        if (camera != null)
+        {
+            eye = camera.Transform.Position;
+            tanHalf = camera.TanHalfFieldOfView;
+        }
     }
 
     /// <summary>Through the camera onto a canvas whose visible area (its local clip bounds) is known and stays so while drawing.</summary>
@@ -70,14 +83,15 @@ internal readonly struct Projection
     /// <summary>Whether a canvas rectangle can show anything: it meets the canvas's visible area.</summary>
     internal bool Shows(SKCanvas canvas, SKRect rect) => (visible ?? canvas.LocalClipBounds).IntersectsWith(rect);
 
-    /// <summary>A world point to canvas pixels (origin top left).</summary>
+    /// <summary>A world point to canvas pixels (origin top left); the same as the camera's own mapping.</summary>
     internal SKPoint Map(Vector3 world)
     {
         if (camera == null) return new SKPoint(world.X, screenHeight - world.Y);
-        var s = camera.WorldToScreenPoint(world);
-        return new SKPoint(s.X, Screen.Height - s.Y);
+        float k = Camera.PixelsPerUnit(world.Z - eye.Z, tanHalf);
+        float x = Screen.Width / 2f + (world.X - eye.X) * k, y = Screen.Height / 2f + (world.Y - eye.Y) * k;
+        return new SKPoint(x, Screen.Height - y);
     }
 
     /// <summary>Canvas pixels per world unit at depth z.</summary>
-    internal float Scale(float z) => camera?.PixelsPerUnit(z) ?? 1f;
+    internal float Scale(float z) => camera == null ? 1f : Camera.PixelsPerUnit(z - eye.Z, tanHalf);
 }
