@@ -64,7 +64,6 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
         wanted = true;
     }
 
-
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void Feed(IntPtr userdata, SDL_AudioStream* stream, int additionalAmount, int totalAmount)
     {

@@ -46,11 +46,13 @@ public sealed class Camera : Component
         ScreenToWorldOnPlane(new Vector2(screen.X, screen.Y), Transform.Position.Z + screen.Z);
 
     /// <summary>A world point to screen pixels (origin lower left); z is its distance in front of the camera.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
+    public Vector3 WorldToScreenPoint(Vector3 world) => ToScreen(world, Transform.Position, TanHalfFieldOfView);
+
+    /// <summary>A world point to screen pixels (origin lower left) for a camera at eye with the given lens.</summary>
+    internal static Vector3 ToScreen(Vector3 world, Vector3 eye, float tanHalf)
     {
-        var p = Transform.Position;
-        float k = PixelsPerUnit(world.Z);
-        return new Vector3(Screen.Width / 2f + (world.X - p.X) * k, Screen.Height / 2f + (world.Y - p.Y) * k, world.Z - p.Z);
+        float k = PixelsPerUnit(world.Z - eye.Z, tanHalf);
+        return new Vector3(Screen.Width / 2f + (world.X - eye.X) * k, Screen.Height / 2f + (world.Y - eye.Y) * k, world.Z - eye.Z);
     }
 }
 
@@ -87,9 +89,8 @@ internal readonly struct Projection
     internal SKPoint Map(Vector3 world)
     {
         if (camera == null) return new SKPoint(world.X, screenHeight - world.Y);
-        float k = Camera.PixelsPerUnit(world.Z - eye.Z, tanHalf);
-        float x = Screen.Width / 2f + (world.X - eye.X) * k, y = Screen.Height / 2f + (world.Y - eye.Y) * k;
-        return new SKPoint(x, Screen.Height - y);
+        var s = Camera.ToScreen(world, eye, tanHalf);
+        return new SKPoint(s.X, Screen.Height - s.Y);
     }
 
     /// <summary>Canvas pixels per world unit at depth z.</summary>
