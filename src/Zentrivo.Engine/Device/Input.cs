@@ -81,6 +81,31 @@ public static class Input
 
     internal static IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
 
+    // ---- presses the user interface used ----
+
+    /// <summary>
+    /// The event system clicked a button with this key: for the rest of the frame the key did not go down, so
+    /// a script that waits for any press does not take the one that, say, closed a dialog. It stays held.
+    /// </summary>
+    internal static void UseKeyDown(KeyCode key)
+    {
+        keysDown.Remove(key);
+        keysRepeated.Remove(key);
+    }
+
+    /// <summary>As <see cref="UseKeyDown"/>, for a gamepad button.</summary>
+    internal static void UseGamepadButtonDown(GamepadButton button) => padDown.Remove(button);
+
+    /// <summary>
+    /// A pointer's release clicked a button: the mouse's press of this frame no longer counts as gone down, and a
+    /// finger's touch leaves the frame's touches.
+    /// </summary>
+    internal static void UsePointer(int id)
+    {
+        if (id < 0) mouseDown[0] = false;
+        else touches.RemoveAll(t => t.FingerId == id && t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+    }
+
     // ---- injection, host coordinates (origin top left) ----
 
     public static void InjectKey(KeyCode key, bool down) => queue.Add(new(down ? Kind.KeyDown : Kind.KeyUp, (int)key, default));

@@ -7,6 +7,7 @@ namespace Zentrivo.Engine;
 /// topmost element's button (an element that is not a button, such as a dialog's full-screen blocker, takes the
 /// press and so blocks what lies behind it). Arrow keys and the gamepad's d-pad move the selection between
 /// selectables with automatic navigation; Enter, Space and the gamepad's South button click the selected button.
+/// A press that clicks a button is the button's: the components' updates of that frame do not see it go down.
 /// </summary>
 public static class EventSystem
 {
@@ -112,14 +113,26 @@ public static class EventSystem
         if (!e.Up) return;
         presses.Remove(e.Id);
         if (press.Dragging || press.Target == null) return;
-        if (HandlerAt(e.Position, out _) == press.Target && press.Target is Button b) b.Press();
+        if (HandlerAt(e.Position, out _) != press.Target || press.Target is not Button b) return;
+        if (b.IsInteractable()) Input.UsePointer(e.Id);
+        b.Press();
     }
+
+    private static readonly KeyCode[] SubmitKeys = { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space };
 
     private static void Keys(Selectable? selected)
     {
-        bool submit = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space)
-            || Input.GetGamepadButtonDown(GamepadButton.South);
-        if (submit && selected is Button button) { button.Press(); return; }
+        if (selected is Button button && (SubmitKeys.Any(Input.GetKeyDown) || Input.GetGamepadButtonDown(GamepadButton.South)))
+        {
+            // The press is the button's: scripts that wait for any press in this frame's updates do not see it.
+            if (button.IsInteractable())
+            {
+                foreach (var key in SubmitKeys) Input.UseKeyDown(key);
+                Input.UseGamepadButtonDown(GamepadButton.South);
+            }
+            button.Press();
+            return;
+        }
         if (!Navigates(selected)) return;
         Vector2? dir =
             Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft) ? -Vector2.UnitX :

@@ -155,3 +155,105 @@ public sealed class PointerTests
         Assert.Null(EventSystem.Selected);
     }
 }
+
+/// <summary>Records, in its update, the presses that a script waiting for "any press" would see.</summary>
+internal sealed class PressWatcher : Component
+{
+    public readonly List<string> Seen = new();
+
+    protected override void Update()
+    {
+        if (Input.AnyKeyDown) Seen.Add("any");
+        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)) Seen.Add("key");
+        if (Input.GetGamepadButtonDown(GamepadButton.South)) Seen.Add("pad");
+        if (Input.PrimaryPointerDown || Input.GetMouseButtonDown(0)) Seen.Add("pointer");
+        if (Input.TouchCount > 0) Seen.Add("touch");
+    }
+}
+
+[Collection(EngineCollection.Name)]
+public sealed class UsedPressTests
+{
+    private readonly List<string> clicks = new();
+
+    private (HeadlessHost Host, PressWatcher Watcher) HostWithButton()
+    {
+        var host = new HeadlessHost(800, 600);
+        SceneManager.Register("Watched", () =>
+        {
+            var canvas = UiScene.Canvas();
+            UiScene.Button("Button", canvas, 0, 0, clicks);
+            new GameObject("Watcher").AddComponent<PressWatcher>();
+        });
+        host.Open("Watched");
+        return (host, GameObject.FindObjectOfType<PressWatcher>()!);
+    }
+
+    /// <summary>Gives one press within a single frame: a key, the gamepad's South, or a click or tap at a point.</summary>
+    internal static void PressInOneFrame(HeadlessHost host, string way, System.Numerics.Vector2 at)
+    {
+        float x = at.X, y = Screen.Height - at.Y;
+        switch (way)
+        {
+            case "Return": Input.InjectKey(KeyCode.Return, true); break;
+            case "KeypadEnter": Input.InjectKey(KeyCode.KeypadEnter, true); break;
+            case "Space": Input.InjectKey(KeyCode.Space, true); break;
+            case "South": Input.InjectGamepadButton(GamepadButton.South, true); break;
+            case "Click":
+                Input.InjectMouseMove(x, y);
+                Input.InjectMouseButton(0, true, x, y);
+                Input.InjectMouseButton(0, false, x, y);
+                break;
+            case "Tap":
+                Input.InjectTouchDown(0, x, y);
+                Input.InjectTouchUp(0, x, y);
+                break;
+            default: throw new ArgumentException(way);
+        }
+        host.Step();
+        Input.InjectKey(KeyCode.Return, false);
+        Input.InjectKey(KeyCode.KeypadEnter, false);
+        Input.InjectKey(KeyCode.Space, false);
+        Input.InjectGamepadButton(GamepadButton.South, false);
+        host.Step();
+    }
+
+    [Theory]
+    [InlineData("Return")]
+    [InlineData("Space")]
+    [InlineData("South")]
+    [InlineData("Click")]
+    [InlineData("Tap")]
+    public void APressThatClicksAButtonIsNotSeenByTheUpdatesOfItsFrameAndOneThatMissesIs(string way)
+    {
+        var (host, watcher) = HostWithButton();
+        EventSystem.SetSelected(GameObject.Find("Button"));
+        PressInOneFrame(host, way, UiScene.At(0, 0));
+        Assert.Equal(["Button"], clicks);
+        Assert.Empty(watcher.Seen);
+
+        // With nothing selected, or off the button, the press is the screen's.
+        EventSystem.SetSelected(null);
+        PressInOneFrame(host, way, UiScene.At(250, 200));
+        Assert.Equal(["Button"], clicks);
+        Assert.NotEmpty(watcher.Seen);
+    }
+
+    [Fact]
+    public void AKeyThatClickedStaysHeldAndABlockedButtonLeavesThePressToTheScreen()
+    {
+        var (host, watcher) = HostWithButton();
+        var button = GameObject.Find("Button")!;
+        EventSystem.SetSelected(button);
+        Input.InjectKey(KeyCode.Return, true);
+        host.Step();
+        Assert.True(Input.GetKey(KeyCode.Return));
+        Input.InjectKey(KeyCode.Return, false);
+        host.Step();
+
+        button.GetComponent<Button>()!.Interactable = false;
+        PressInOneFrame(host, "Click", UiScene.At(0, 0));
+        Assert.Equal(["Button"], clicks);
+        Assert.Equal(["any", "pointer"], watcher.Seen);
+    }
+}
