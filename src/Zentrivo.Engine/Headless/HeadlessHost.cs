@@ -126,6 +126,21 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>A finger drags from one screen point to another (origin lower left): down, moves over some frames, up.</summary>
+    public void FingerDrag(Vector2 from, Vector2 to, int frames = 5, int fingerId = 0)
+    {
+        Input.InjectTouchDown(fingerId, from.X, Screen.Height - from.Y);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)frames);
+            Input.InjectTouchMove(fingerId, p.X, Screen.Height - p.Y);
+            Step();
+        }
+        Input.InjectTouchUp(fingerId, to.X, Screen.Height - to.Y);
+        Step();
+    }
+
     /// <summary>Presses and releases a key, one frame each.</summary>
     public void PressKey(KeyCode key)
     {

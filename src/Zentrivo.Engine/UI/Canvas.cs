@@ -11,6 +11,12 @@ public sealed class Canvas : Component
 {
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// A modal canvas (a dialog) takes the pointer while it is shown: the user interface under it is blocked by
+    /// its own elements, and the world beneath (a map that pans) leaves the pointer be (see <see cref="EventSystem.ModalShown"/>).
+    /// </summary>
+    public bool Modal { get; set; }
+
     /// <summary>Canvas units per screen pixel inverse: screen pixels = canvas units × ScaleFactor.</summary>
     public float ScaleFactor => Transform.LocalScale.X;
 

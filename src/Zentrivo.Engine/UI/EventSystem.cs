@@ -36,6 +36,13 @@ public static class EventSystem
 
     public static void SetSelected(GameObject? o) => Selected = o;
 
+    /// <summary>
+    /// Whether a modal canvas is shown: while one is, components that read the pointer for the world beneath
+    /// leave it to the user interface. Canvases are top-level objects, so only the roots are looked at.
+    /// </summary>
+    public static bool ModalShown =>
+        World.Roots().Any(r => r.ActiveSelf && r.GetComponent<Canvas>() is { Modal: true, Enabled: true });
+
     /// <summary>Objects of every user-interface element under a screen point (origin lower left), topmost first.</summary>
     public static List<GameObject> RaycastAll(Vector2 screenPosition)
     {

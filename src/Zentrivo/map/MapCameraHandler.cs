@@ -27,6 +27,11 @@ public sealed class MapCameraHandler : Component
     private Camera cam = null!;
     private Vector3 lastPanPosition;
     private int panFingerId;
+    /// <summary>
+    /// The mouse's press, or the pan finger's touch, began on the map in this scene with no dialog shown: only such
+    /// a press pans (not one held over from the screen before, nor one that a dialog took).
+    /// </summary>
+    private bool mousePans, fingerPans;
     private bool wasZoomingLastFrame;
     private Vector2[]? lastZoomPositions;
     private Transform t = null!;
@@ -58,8 +63,13 @@ public sealed class MapCameraHandler : Component
 
     protected override void Update()
     {
+        // While a dialog is shown the pointer is the dialog's; the map waits for a new press after it closes.
+        if (EventSystem.ModalShown)
+        {
+            wasZoomingLastFrame = mousePans = fingerPans = false;
+        }
         // A machine with a touch screen and a mouse pans with whichever is in use: fingers when any is down.
-        if (Input.TouchCount > 0) HandleTouch();
+        else if (Input.TouchCount > 0) HandleTouch();
         else
         {
             wasZoomingLastFrame = false;
@@ -107,14 +117,16 @@ public sealed class MapCameraHandler : Component
                     wasZoomingLastFrame = false;
                     lastPanPosition = new Vector3(touch.Position, 0);
                     panFingerId = touch.FingerId;
+                    fingerPans = true;
                     break;
                 }
                 if (touch.Phase == TouchPhase.Began)
                 {
                     lastPanPosition = new Vector3(touch.Position, 0);
                     panFingerId = touch.FingerId;
+                    fingerPans = true;
                 }
-                else if (touch.FingerId == panFingerId && touch.Phase == TouchPhase.Moved)
+                else if (fingerPans && touch.FingerId == panFingerId && touch.Phase == TouchPhase.Moved)
                 {
                     PanCamera(new Vector3(touch.Position, 0));
                 }
@@ -128,8 +140,13 @@ public sealed class MapCameraHandler : Component
 
     private void HandleMouse()
     {
-        if (Input.GetMouseButtonDown(0)) lastPanPosition = Input.MousePosition;
-        else if (Input.GetMouseButton(0)) PanCamera(Input.MousePosition);
+        if (Input.GetMouseButtonDown(0))
+        {
+            lastPanPosition = Input.MousePosition;
+            mousePans = true;
+        }
+        else if (!Input.GetMouseButton(0)) mousePans = false;
+        else if (mousePans) PanCamera(Input.MousePosition);
         ZoomCamera(Input.ScrollWheel, ZoomSpeedMouse);
     }
 

@@ -52,6 +52,7 @@ public static class Dialogs
     internal static GameObject DialogRoot(string name, out GameObject panel, float width, float height)
     {
         var root = Ui.Canvas(name, sortingOrder: 100);
+        root.GetComponent<Canvas>()!.Modal = true;
         var shade = Ui.Fill(root, "Shade");
         Ui.Image(shade, null, Shade);
         panel = Ui.Element(root, "Panel", new(0.5f, 0.5f), new(0.5f, 0.5f), new(-width / 2, -height / 2), new(width / 2, height / 2));

@@ -58,20 +58,8 @@ public sealed class MapCameraHandlerTests
     }
 
     /// <summary>A finger goes down, moves in five steps and lifts, one frame each.</summary>
-    private static void FingerDrag(MapSceneHost map, Vector2 from, Vector2 to, int fingerId = 4)
-    {
-        float height = Screen.Height;
-        Input.InjectTouchDown(fingerId, from.X, height - from.Y);
-        map.Host.Step();
-        for (int i = 1; i <= 5; i++)
-        {
-            var p = Vector2.Lerp(from, to, i / 5f);
-            Input.InjectTouchMove(fingerId, p.X, height - p.Y);
-            map.Host.Step();
-        }
-        Input.InjectTouchUp(fingerId, to.X, height - to.Y);
-        map.Host.Step();
-    }
+    private static void FingerDrag(MapSceneHost map, Vector2 from, Vector2 to, int fingerId = 4) =>
+        map.Host.FingerDrag(from, to, 5, fingerId);
 
     [Theory]
     // screen width and height, field of view, drag in pixels (x to the right, y up), by finger or mouse
