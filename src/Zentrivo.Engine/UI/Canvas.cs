@@ -17,6 +17,12 @@ public sealed class Canvas : Component
     /// </summary>
     public bool Modal { get; set; }
 
+    /// <summary>
+    /// On a modal canvas: the button that the back key clicks while this canvas is the topmost modal one shown. The
+    /// event system clicks it before the components' updates, which then do not see the key go down.
+    /// </summary>
+    public Button? CancelButton { get; set; }
+
     /// <summary>Canvas units per screen pixel inverse: screen pixels = canvas units × ScaleFactor.</summary>
     public float ScaleFactor => Transform.LocalScale.X;
 

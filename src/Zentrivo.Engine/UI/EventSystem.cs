@@ -38,10 +38,26 @@ public static class EventSystem
 
     /// <summary>
     /// Whether a modal canvas is shown: while one is, components that read the pointer for the world beneath
-    /// leave it to the user interface. Canvases are top-level objects, so only the roots are looked at.
+    /// leave it to the user interface.
     /// </summary>
-    public static bool ModalShown =>
-        World.Roots().Any(r => r.ActiveSelf && r.GetComponent<Canvas>() is { Modal: true, Enabled: true });
+    public static bool ModalShown => TopModal != null;
+
+    /// <summary>
+    /// The topmost modal canvas shown, or null: the highest sorting order, and of equal orders the one drawn last.
+    /// Canvases are top-level objects, so only the roots are looked at.
+    /// </summary>
+    public static Canvas? TopModal
+    {
+        get
+        {
+            Canvas? top = null;
+            foreach (var root in World.Roots())
+                if (root.ActiveSelf && root.GetComponent<Canvas>() is { Modal: true, Enabled: true } c
+                    && (top == null || c.SortingOrder >= top.SortingOrder))
+                    top = c;
+            return top;
+        }
+    }
 
     /// <summary>Objects of every user-interface element under a screen point (origin lower left), topmost first.</summary>
     public static List<GameObject> RaycastAll(Vector2 screenPosition)
@@ -92,6 +108,7 @@ public static class EventSystem
             HandlerAt(mouse, out var scroll);
             scroll?.ScrollBy(new Vector2(0, -Input.MouseScrollDelta.Y * scroll.WheelStep));
         }
+        BackKeyCancels();
         var selected = Selected?.GetComponent<Selectable>();
         if (selected is InputField field && field.IsInteractable()) field.HandleKeys();
         else
@@ -123,6 +140,20 @@ public static class EventSystem
         if (HandlerAt(e.Position, out _) != press.Target || press.Target is not Button b) return;
         if (b.IsInteractable()) Input.UsePointer(e.Id);
         b.Press();
+    }
+
+    /// <summary>
+    /// The back key (Escape, the gamepad's East) clicks the cancel button of the topmost modal canvas that has one;
+    /// the key is then the dialog's, and the updates of the frame do not see it go down.
+    /// </summary>
+    private static void BackKeyCancels()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape) || TopModal?.CancelButton is not { } cancel
+            || cancel.IsDestroyed || !cancel.GameObject.ActiveInHierarchy || !cancel.IsInteractable())
+            return;
+        Input.UseKeyDown(KeyCode.Escape);
+        Input.UseGamepadButtonDown(GamepadButton.East);
+        cancel.Press();
     }
 
     private static readonly KeyCode[] SubmitKeys = { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space };

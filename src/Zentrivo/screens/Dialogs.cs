@@ -103,6 +103,8 @@ public static class Dialogs
         field.TextComponent = typed;
         AddButtons(panel, "DialogFixOkButton", "Send fix", "DialogFixCancelButton", "Cancel");
         Ui.Place(panel.FindChild("Buttons")!, new(0, 0), new(1, 0), new(30, 24), new(-30, 100));
+        // The back key cancels before the screen behind sees it (there it would quit or open the quit dialog).
+        root.GetComponent<Canvas>()!.CancelButton = panel.FindChild("DialogFixCancelButton")!.GetComponent<Button>();
         return root;
     }
 

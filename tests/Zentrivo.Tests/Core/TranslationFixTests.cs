@@ -145,4 +145,70 @@ public class TranslationFixTests
         host.StepSeconds(0.6);
         Assert.Empty(GameObject.FindObjectsOfType<ToastScript>());
     }
+
+    [Theory]
+    [InlineData("Start", false)]
+    [InlineData("Start", true)]
+    [InlineData("QuestionQuiz", false)]
+    [InlineData("QuestionQuiz", true)]
+    public void TheBackKeyCancelsTheFixDialogAndTheScreenBehindDoesNotSeeIt(string screen, bool gamepad)
+    {
+        HeadlessHost host;
+        string pressed;
+        if (screen == "Start")
+        {
+            host = GameFixture.NewGame();
+            host.Open("Start");
+            pressed = "TitleText";
+        }
+        else
+        {
+            var quiz = Quiz.QuizScene.Open(GameReferrer.Categories.DateShows);
+            quiz.SkipIntro();
+            host = quiz.Host;
+            pressed = "QuestionText";
+        }
+        Hold(host, host.CentreOf(pressed)!.Value, 0.7);
+        Assert.True(DialogOpen());
+        host.Type("Neu");
+        if (gamepad)
+        {
+            Input.InjectGamepadButton(GamepadButton.East, true);
+            host.Step();
+            Input.InjectGamepadButton(GamepadButton.East, false);
+            host.Step();
+        }
+        else host.PressKey(KeyCode.Escape);
+
+        // Closed as by its Cancel: nothing kept, the gamepad's focus handed back (the question takes that at once);
+        // the screen neither quits nor opens its quit dialog.
+        Assert.False(DialogOpen());
+        Assert.Equal("", GameSettings.GetCustomTranslation());
+        Assert.Equal(screen == "Start", GameReferrer.ResetSelectables);
+        Assert.False(host.QuitRequested);
+        Assert.Equal(screen, host.ActiveScene);
+        Assert.Null(host.Find(DialgScript.RootName));
+
+        // The next back key is the screen's again.
+        host.PressKey(KeyCode.Escape);
+        Assert.True(screen == "Start" ? host.QuitRequested : host.Find(DialgScript.RootName) != null);
+    }
+
+    [Fact]
+    public void OverTheQuitDialogTheBackKeyClosesTheFixDialogFirst()
+    {
+        var quiz = Quiz.QuizScene.Open(GameReferrer.Categories.DateShows);
+        quiz.SkipIntro();
+        var host = quiz.Host;
+        host.PressKey(KeyCode.Escape);
+        Hold(host, host.CentreOf("DialogText")!.Value, 0.7);
+        Assert.True(DialogOpen());
+
+        host.PressKey(KeyCode.Escape);
+        Assert.False(DialogOpen());
+        Assert.NotNull(host.Find(DialgScript.RootName));
+        host.PressKey(KeyCode.Escape);
+        Assert.Null(host.Find(DialgScript.RootName));
+        Assert.Equal("QuestionQuiz", host.ActiveScene);
+    }
 }
