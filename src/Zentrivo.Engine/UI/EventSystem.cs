@@ -31,10 +31,20 @@ public static class EventSystem
     /// <summary>The selected object: the target of keyboard and gamepad input.</summary>
     public static GameObject? Selected { get; private set; }
 
+    /// <summary>
+    /// Whether a pointer press set the selection (rather than the arrow keys, the d-pad or a script): a screen that
+    /// scrolls the selection into sight leaves a tile that was pressed where it is, under the pointer.
+    /// </summary>
+    public static bool SelectedByPointer { get; private set; }
+
     /// <summary>Whether arrow keys and the d-pad move the selection.</summary>
     public static bool SendNavigationEvents { get; set; } = true;
 
-    public static void SetSelected(GameObject? o) => Selected = o;
+    public static void SetSelected(GameObject? o)
+    {
+        Selected = o;
+        SelectedByPointer = false;
+    }
 
     /// <summary>
     /// Whether a modal canvas is shown: while one is, components that read the pointer for the world beneath
@@ -71,6 +81,7 @@ public static class EventSystem
         presses.Clear();
         hovered = null;
         Selected = FirstSelected = null;
+        SelectedByPointer = false;
         SendNavigationEvents = true;
     }
 
@@ -79,6 +90,7 @@ public static class EventSystem
         presses.Clear();
         hovered = null;
         Selected = FirstSelected = null;
+        SelectedByPointer = false;
     }
 
     internal static void SceneBuilt()
@@ -127,6 +139,7 @@ public static class EventSystem
             presses[e.Id] = new Press { Target = target, Scroll = scroll, Start = e.Position, Last = e.Position };
             // Pressing anything but an interactable selectable clears the selection.
             Selected = target != null && target.IsInteractable() ? target.GameObject : null;
+            SelectedByPointer = Selected != null;
             return;
         }
         if (!presses.TryGetValue(e.Id, out var press)) return;
@@ -179,7 +192,7 @@ public static class EventSystem
             Input.GetKeyDown(KeyCode.DownArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadDown) ? -Vector2.UnitY : null;
         if (dir == null) return;
         var next = FindNeighbour(selected, dir.Value);
-        if (next != null) Selected = next.GameObject;
+        if (next != null) SetSelected(next.GameObject);
     }
 
     private static bool Navigates([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Selectable? selected) =>

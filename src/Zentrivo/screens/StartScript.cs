@@ -88,17 +88,17 @@ public sealed class StartScript : Component
         FollowSelection();
     }
 
-    /// <summary>A tile that the keyboard or gamepad selected out of sight is snapped into view.</summary>
+    /// <summary>
+    /// A tile that the keyboard or gamepad selected out of sight is scrolled into view. A tile that a click or tap
+    /// selected stays where it is: it lies under the pointer, and moving it would take the release off it.
+    /// </summary>
     private void FollowSelection()
     {
         var selected = EventSystem.Selected;
         if (selected == followed) return;
         followed = selected;
-        if (selected?.GetComponent<CategoryItem>() == null || selected.RectTransform is not { } tile || scrollRect == null) return;
-        Canvas.ForceUpdateCanvases();
-        var view = scrollRect.WorldRect;
-        var rect = tile.WorldRect;
-        if (rect.YMax > view.YMax || rect.YMin < view.YMin) SnapTo(tile);
+        if (EventSystem.SelectedByPointer || selected?.GetComponent<CategoryItem>() == null || selected.RectTransform is not { } tile) return;
+        SnapTo(tile);
     }
 
     public void SetButton(CategoryItem item)
@@ -146,22 +146,27 @@ public sealed class StartScript : Component
     }
 
     /// <summary>
-    /// Scrolls the tile list so that the target sits at the scroll view's origin (its upper left corner),
-    /// along the axes the view scrolls, and no further than the list's ends.
+    /// Scrolls the tile list only as far as brings the target wholly into the scroll view, along the axes the view
+    /// scrolls: one below the view comes up to its lower edge, one above down to its upper edge (and one taller
+    /// than the view to its upper edge), one in sight stays; never beyond the list's ends.
     /// </summary>
     public void SnapTo(RectTransform target)
     {
-        if (scrollRect == null || contentPanel == null) return;
+        if (scrollRect?.GameObject.GetComponent<ScrollRect>() is not { } scroll) return;
         Canvas.ForceUpdateCanvases();
-        var content = scrollRect.InverseTransformPoint(contentPanel.Position);
-        var goal = scrollRect.InverseTransformPoint(target.Position);
-        var snapped = new Vector2(content.X - goal.X, content.Y - goal.Y);
-        var scroll = scrollRect.GameObject.GetComponent<ScrollRect>();
-        var now = contentPanel.AnchoredPosition;
-        contentPanel.AnchoredPosition = new Vector2(scroll?.Horizontal == false ? now.X : snapped.X,
-            scroll?.Vertical == false ? now.Y : snapped.Y);
-        scroll?.Clamp();
+        var view = scrollRect.WorldRect;
+        var rect = target.WorldRect;
+        // Screen pixels the content moves: up (positive y) brings a target below the view into it.
+        var move = new Vector2(IntoView(rect.XMin, rect.XMax, view.XMin, view.XMax),
+            -IntoView(-rect.YMax, -rect.YMin, -view.YMax, -view.YMin));
+        if (move != Vector2.Zero) scroll.ScrollBy(move);
     }
+
+    /// <summary>
+    /// How far a span [min, max] moves to lie within [viewMin, viewMax], its start first when it is longer.
+    /// </summary>
+    private static float IntoView(float min, float max, float viewMin, float viewMax) =>
+        min < viewMin || max - min > viewMax - viewMin ? viewMin - min : max > viewMax ? viewMax - max : 0;
 
     public void StartSettingsScene()
     {

@@ -298,6 +298,7 @@ public sealed class StartScreenTests : IDisposable
 
         for (int i = 0; i < 12; i++)
         {
+            float before = Script.contentPanel!.AnchoredPosition.Y;
             Input.InjectGamepadButton(GamepadButton.DPadDown, true);
             host.Step();
             Input.InjectGamepadButton(GamepadButton.DPadDown, false);
@@ -305,6 +306,8 @@ public sealed class StartScreenTests : IDisposable
             var tile = EventSystem.Selected!.RectTransform!.WorldRect;
             Assert.InRange(tile.YMax, view.WorldRect.YMin, view.WorldRect.YMax + 0.5f);
             Assert.InRange(tile.YMin, view.WorldRect.YMin - 0.5f, view.WorldRect.YMax);
+            // The list moves only as far as the new tile needs: it comes up to the view's lower edge.
+            if (Script.contentPanel.AnchoredPosition.Y != before) Assert.Equal(view.WorldRect.YMin, tile.YMin, 1);
         }
         Assert.True(Script.contentPanel!.AnchoredPosition.Y > 0);
 
@@ -316,14 +319,77 @@ public sealed class StartScreenTests : IDisposable
     }
 
     [Fact]
-    public void SnapToBringsTheTargetToTheTopOfTheView()
+    public void SnapToScrollsOnlyAsFarAsBringsTheTargetWhollyIntoView()
     {
         var host = OpenStart();
+        var view = Script.scrollRect!;
+        var content = Script.contentPanel!;
         var heading = host.Find("MapHeading")!.RectTransform!;
+        Canvas.ForceUpdateCanvases();
+        Assert.True(heading.WorldRect.YMin < view.WorldRect.YMin, "the map heading starts below the view");
+
+        // From below, the target comes up to the view's lower edge.
         Script.SnapTo(heading);
         Canvas.ForceUpdateCanvases();
-        Assert.Equal(Script.scrollRect!.WorldRect.YMax, heading.WorldRect.YMax, 1);
-        Assert.Equal(Script.scrollRect.WorldRect.XMin, Script.contentPanel!.WorldRect.XMin, 1);
+        Assert.Equal(view.WorldRect.YMin, heading.WorldRect.YMin, 1);
+        Assert.Equal(view.WorldRect.XMin, content.WorldRect.XMin, 1);
+
+        // A target already in sight leaves the list where it is.
+        var stays = content.AnchoredPosition;
+        Script.SnapTo(heading);
+        Assert.Equal(stays, content.AnchoredPosition);
+
+        // From above, the target comes down to the view's upper edge.
+        var first = host.Find("ComparisonHeading")!.RectTransform!;
+        Script.SnapTo(first);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(view.WorldRect.YMax, first.WorldRect.YMax, 1);
+    }
+
+    /// <summary>
+    /// The first tile whose middle lies below the view, scrolled up (as by the wheel) so that the view's lower edge
+    /// cuts it in half, and the middle of its visible part.
+    /// </summary>
+    private static (Categories Category, Vector2 Point) HalfVisibleTile()
+    {
+        Canvas.ForceUpdateCanvases();
+        var view = Script.scrollRect!.WorldRect;
+        var item = Script.categoryItems.Where(i => i.GameObject.ActiveInHierarchy)
+            .First(i => i.RectTransform!.WorldRect.Center.Y < view.YMin);
+        var tile = item.RectTransform!;
+        Script.scrollRect.GameObject.GetComponent<ScrollRect>()!.ScrollBy(new Vector2(0, view.YMin - tile.WorldRect.Center.Y));
+        Canvas.ForceUpdateCanvases();
+        var r = tile.WorldRect;
+        Assert.InRange(view.YMin, r.YMin + 10, r.YMax - 10);
+        return (item.category, new Vector2(r.Center.X, (view.YMin + r.YMax) / 2));
+    }
+
+    [Theory]
+    // way, seconds held (0: press and release in one frame)
+    [InlineData("mouse", 0)]
+    [InlineData("mouse", 0.12)]
+    [InlineData("finger", 0)]
+    [InlineData("finger", 0.12)]
+    public void AClickOrTapOnAHalfVisibleTileTogglesItAndDoesNotScroll(string way, double seconds)
+    {
+        var host = OpenStart(width: 1280, height: 720);
+        var (category, point) = HalfVisibleTile();
+        var before = Script.contentPanel!.AnchoredPosition;
+        bool wasSelected = Script.selectedCategories.Contains(category);
+        float x = point.X, y = Screen.Height - point.Y;
+        if (way == "mouse")
+        {
+            Input.InjectMouseMove(x, y);
+            Input.InjectMouseButton(0, true, x, y);
+        }
+        else Input.InjectTouchDown(0, x, y);
+        if (seconds > 0) host.StepSeconds(seconds);
+        if (way == "mouse") Input.InjectMouseButton(0, false, x, y);
+        else Input.InjectTouchUp(0, x, y);
+        host.Step(3);
+
+        Assert.Equal(!wasSelected, Script.selectedCategories.Contains(category));
+        Assert.Equal(before, Script.contentPanel.AnchoredPosition);
     }
 
     [Theory]
