@@ -61,7 +61,7 @@ public partial class Data
     }
 
     /// <summary>
-    /// Takes rows from the front of the list until every button has an answer of its own Value. Rows that run out
+    /// Takes rows from the front of the list until every button has an answer of its own Value and its own label. Rows that run out
     /// are fetched afresh once and the grid starts over; when the fresh rows cannot fill the grid either (or there
     /// are none), the question is shorter and its surplus buttons are removed.
     /// </summary>
@@ -87,6 +87,13 @@ public partial class Data
                 string label = Localizer.GetStringForKey(row.Name);
                 foreach (string country in row.Countries) label += ", " + Localizer.GetStringForKey(country);
                 if (CurrentQuestionType == Categories.PokemonTypes) label = ReplaceFirstOccurrence(label, ",", " /");
+                // Two cards of one name would look alike with different answers (a film title listed with two
+                // years): a row whose label is on the grid is skipped like one whose Value is.
+                if (answerOptions.Exists(a => string.Equals(a.Name, label, StringComparison.CurrentCultureIgnoreCase)))
+                {
+                    list.RemoveAt(0);
+                    continue;
+                }
                 answerOptions.Add(new AnswerOption(label, row.Value, row.Extra));
                 names.Add(row.Name);
             }

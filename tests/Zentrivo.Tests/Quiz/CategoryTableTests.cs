@@ -190,6 +190,27 @@ public class CategoryTableTests
         Assert.DoesNotContain(fresh, r => quiz.Options.Exists(o => o.Name == r.Name));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 7)]
+    [InlineData(8, 2)]
+    public void TwoRowsOfOneNameNeverShareAGrid(int first, int second)
+    {
+        // The movie list holds one title with two years; the second of them to come up is skipped like a row of a
+        // Value already shown.
+        var rows = Enumerable.Range(0, 7).Select(i => new GameData.AnswerOption("Film " + i, 1960 + i)).ToList();
+        rows.Insert(Math.Min(first, second), new GameData.AnswerOption("Saving Private Ryan", 1998));
+        rows.Insert(Math.Max(first, second), new GameData.AnswerOption("Saving Private Ryan", 1989));
+        var quiz = QuizScene.Open(Categories.DateMovies, draw: 1, pool: rows);
+
+        Assert.Equal(8, quiz.Options.Count);
+        Assert.Equal(8, quiz.Options.Select(o => o.Name).Distinct().Count());
+        Assert.Single(quiz.Options, o => o.Name == "Saving Private Ryan");
+        // Left in the pool is at most the second title, when it came up only after the grid was full.
+        Assert.True(rows.Count <= 1);
+        Assert.All(rows, r => Assert.Equal("Saving Private Ryan", r.Name));
+    }
+
     [Fact]
     public void AMapCategoryIsSentToTheMap()
     {
