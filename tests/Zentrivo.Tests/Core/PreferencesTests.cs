@@ -51,6 +51,45 @@ public class PreferencesTests
         Assert.Equal(new[] { Categories.DatePeople, Categories.DateCars }, GameSettings.GetSelectedCategories());
     }
 
+    /// <summary>The preferences saved the moment they change: each one's setter and how it reads back.</summary>
+    private static readonly Dictionary<string, (Action Set, Func<string> Read)> SavingSetters = new()
+    {
+        ["theme"] = (() => GameSettings.SetTheme("light"), GameSettings.GetTheme),
+        ["hide country info"] = (() => GameSettings.SetHideCountryInfo(true), () => GameSettings.IsHideCountryInfoOn().ToString()),
+        ["sound"] = (() => GameSettings.SetSound(false), () => GameSettings.IsSoundOn().ToString()),
+        ["big cities"] = (() => GameSettings.SetBigCities(false), () => GameSettings.IsBigCitiesOn().ToString()),
+        ["units"] = (() => GameSettings.SetDistanceMeasure("km"), GameSettings.GetDistacnceMeasure),
+        ["language"] = (() => GameSettings.SetLanguage("Czech"), () => GameSettings.GetLanguage().ToString()),
+        ["open counter"] = (GameSettings.IncreaseOpenCounter, () => GameSettings.GetOpenCounter().ToString()),
+        ["categories"] = (() => GameSettings.SaveSelectedCategories(new() { Categories.DateCars, Categories.MapJapan }),
+            () => string.Join(",", GameSettings.GetSelectedCategories())),
+        ["custom translation"] = (() => GameSettings.AddCustomTranslation("Size", "Taille", "fr"), GameSettings.GetCustomTranslation),
+        ["report host"] = (() => GameSettings.SetTranslationReportHost("http://fix.example"), GameSettings.GetTranslationReportHost),
+    };
+
+    [Theory]
+    [InlineData("theme", "light")]
+    [InlineData("hide country info", "True")]
+    [InlineData("sound", "False")]
+    [InlineData("big cities", "False")]
+    [InlineData("units", "km")]
+    [InlineData("language", "Czech")]
+    [InlineData("open counter", "1")]
+    [InlineData("categories", "DateCars,MapJapan")]
+    [InlineData("custom translation", "fr|Size|Taille\n")]
+    [InlineData("report host", "http://fix.example")]
+    public void EachSavingSetterReachesTheDiskByItself(string setting, string saved)
+    {
+        GameFixture.NewGame();
+        using var folder = new TempFolder();
+        KeyValueStore.Current = KeyValueStore.Open(folder.Path);
+        var (set, read) = SavingSetters[setting];
+        set();
+
+        KeyValueStore.Current = KeyValueStore.Open(folder.Path);
+        Assert.Equal(saved, read());
+    }
+
     [Theory]
     [InlineData("German", "German", 21, Categories.MapEurope, Categories.MapGermany, false)]
     [InlineData("Polish", "English", 21, Categories.MapAmerica, Categories.ImageCommonLogos, true)]
