@@ -51,12 +51,15 @@ public static class StartScene
         Categories.PokemonHp, Categories.PokemonAttack, Categories.PokemonDefense,
     };
 
-    /// <summary>Tile titles where two categories share the title of their question card.</summary>
+    /// <summary>
+    /// Tile titles where two categories share the title of their question card. The clubs-by-country tile takes
+    /// the name its challenge tile gives it, beside "Football" of the founding years, so both read the same on
+    /// every screen.
+    /// </summary>
     private static readonly Dictionary<Categories, string> TileTitles = new()
     {
         [Categories.SpeedCars] = "Car speeds",
-        [Categories.DateFootballClubs] = "Football clubs",
-        [Categories.CountryFootballClubs] = "Football clubs by country",
+        [Categories.CountryFootballClubs] = "Football clubs",
     };
 
     public static void Register()

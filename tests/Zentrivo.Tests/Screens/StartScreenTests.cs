@@ -98,6 +98,23 @@ public sealed class StartScreenTests : IDisposable
         Assert.Empty(GameFixture.KeysWithoutTranslation(new[] { "Quiz categories", "Map categories", "Select categories" }));
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Russian")]
+    public void ACategoryOfAChallengeTileBearsTheNameOfItsStartTile(string language)
+    {
+        var host = OpenStart(language);
+        var titles = host.Find(StartScene.ComparisonGridName)!.Children.Concat(MapTiles(host)).ToDictionary(
+            t => t.GetComponent<CategoryItem>()!.category, t => t.GetComponentInChildren<Text>(true)!.Content);
+        Assert.Equal("Football clubs", StartScene.TileTitle(QuizCategories.Find(Categories.CountryFootballClubs)!));
+
+        host.Open(ChallangesScene.Name);
+        foreach (var (challenge, _, _, categories) in ChallangesScene.CategoryChallenges)
+            Assert.Equal(string.Join(", ", categories.Select(c => titles[c])),
+                host.Find(challenge.ToString())!.FindChild("CategoryNames")!.GetComponent<Text>()!.Content);
+    }
+
     [Fact]
     public void DeselectingEverythingClosesContinueAndSavesAnEmptySelectionThatReadsAsTheDefault()
     {
