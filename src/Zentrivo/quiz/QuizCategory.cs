@@ -64,6 +64,23 @@ public sealed record QuizCategory(
 
     public bool IsPokemon => Category is >= Categories.PokemonNames and <= Categories.PokemonAttack;
 
+    /// <summary>
+    /// The categories whose answers are countries, places, animals or kinds of things, which the translation table
+    /// names in every language. The answers of the others are names of people, titles of works (films, shows,
+    /// books, songs, games), clubs, brands, models and Pokemon; they are shown as they are, since the table also
+    /// holds the words of the screens (a film "Next" would read as the button "Next" in the player's language).
+    /// </summary>
+    private static readonly HashSet<Categories> TranslatedAnswerNames = new()
+    {
+        Categories.DateInvention, Categories.CountryPopulation, Categories.CountrySize, Categories.SpeedAnimal,
+        Categories.SizeMountains, Categories.SizeBuildings, Categories.DateBattlesFrenshBritish,
+        Categories.DateFamousBattles, Categories.DateAncientBuildings, Categories.CountryContinents,
+        Categories.ImageCountryFlags, Categories.DateFifaFinalsWinner,
+    };
+
+    /// <summary>Whether an answer's name is looked up in the translation table (the texts after it always are).</summary>
+    public bool TranslatesAnswerNames => TranslatedAnswerNames.Contains(Category);
+
     /// <summary>The title key, with the word after "Pokemon " in the current language.</summary>
     public string TitleKey() => PokemonTitle ? "Pokemon " + Localizer.GetStringForKey(Title) : Title;
 
