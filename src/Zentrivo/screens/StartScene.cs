@@ -71,7 +71,7 @@ public static class StartScene
     /// <summary>The object name of a category's tile.</summary>
     public static string TileName(Categories category) => "Tile" + category;
 
-    /// <summary>The tile title key of a comparison category (for Pokemon, the title in the current language).</summary>
+    /// <summary>The tile title key of a comparison category (for Pokemon, the key of the current language).</summary>
     public static string TileTitle(QuizCategory category) =>
         TileTitles.GetValueOrDefault(category.Category) ?? category.TitleKey();
 
@@ -158,8 +158,9 @@ public static class StartScene
         images[1].Sprite = Resources.LoadSprite(category.Icon);
         var name = tile.GetComponentInChildren<Text>()!;
         name.Content = TileTitle(category);
-        // The Pokemon titles come translated; the others translate by their key (and can be fixed by holding).
-        if (!category.PokemonTitle) name.GameObject.AddComponent<TranslationHelper>();
+        // Translated by its key when the screen starts (and can be fixed by holding); a Pokemon title's key is
+        // already "Pokemon " and the word in the current language.
+        name.GameObject.AddComponent<TranslationHelper>();
         return tile;
     }
 

@@ -160,6 +160,8 @@ public class CategoryTableTests
         string names = Localizer.GetStringForKey("Names");
         Assert.NotEqual("Names", names);
         Assert.Equal("Pokemon " + names, quiz.Data.categoryText!.Key);
+        // The combined key has a line of its own.
+        Assert.Equal("Pokémon-Namen", quiz.Data.categoryText.GetComponent<Text>()!.Content);
         Assert.Contains(QuizCategory.TrademarkNotice.Split('\n')[0], quiz.Data.extraText!.Content);
 
         quiz = QuizScene.Open(Categories.PokemonTypes, systemLanguage: "German");

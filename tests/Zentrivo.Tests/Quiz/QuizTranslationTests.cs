@@ -103,6 +103,34 @@ public class QuizTranslationTests
         Assert.Equal(QuizCategories.Find(category)!.TranslatesAnswerNames ? name : "", key);
     }
 
+    /// <summary>
+    /// A Pokemon title is "Pokemon " and a word in the current language, looked up as a key of its own: every
+    /// language has a line for each, which writes Pokémon as the other Pokemon texts of that language do.
+    /// </summary>
+    [Theory]
+    [InlineData(Language.German, "Pokémon-Namen", "Pokémon")]
+    [InlineData(Language.Spanish, "Nombres de Pokémon", "Pokémon")]
+    [InlineData(Language.Dutch, "Pokémon-namen", "Pokémon")]
+    [InlineData(Language.French, "Noms des Pokémon", "Pokémon")]
+    [InlineData(Language.Italian, "Nomi dei Pokémon", "Pokémon")]
+    [InlineData(Language.Portuguese, "Nomes dos Pokémon", "Pokémon")]
+    [InlineData(Language.Turkish, "Pokémon isimleri", "Pokémon")]
+    [InlineData(Language.Russian, "Имена покемонов", "покемонов")]
+    [InlineData(Language.Czech, "Jména Pokémonů", "Pokémonů")]
+    [InlineData(Language.Hindi, "पोकेमॉन के नाम", "पोकेमॉन")]
+    [InlineData(Language.Indonesian, "Nama Pokémon", "Pokémon")]
+    public void EveryPokemonTitleHasALineOfItsOwn(Language language, string names, string pokemon)
+    {
+        GameFixture.NewGame();
+        GameSettings.SetLanguage(language.ToString());
+        Localizer.Reset();
+        var titles = QuizCategories.All.Where(c => c.IsPokemon).ToList();
+        Assert.Empty(GameFixture.KeysWithoutTranslation(titles.Select(c => c.TitleKey())));
+        Assert.All(titles, c => Assert.Contains(pokemon, Localizer.GetStringForKey(c.TitleKey())));
+        Assert.Equal(names, Localizer.GetStringForKey(QuizCategories.Find(Categories.PokemonNames)!.TitleKey()));
+        Assert.Equal(titles.Count, titles.Select(c => Localizer.GetStringForKey(c.TitleKey())).Distinct().Count());
+    }
+
     /// <summary>The subjects of these questions are people, named in every language as they are.</summary>
     [Theory]
     [InlineData(Categories.MovieActors)]

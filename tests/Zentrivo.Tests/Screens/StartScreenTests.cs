@@ -92,7 +92,7 @@ public sealed class StartScreenTests : IDisposable
             Assert.Equal(Localizer.GetStringForKey(StartScene.TileTitle(category)), title);
         }
         // Every title is a translated word, and no two tiles share one.
-        Assert.Empty(GameFixture.KeysWithoutTranslation(QuizCategories.All.Where(c => !c.PokemonTitle).Select(StartScene.TileTitle)));
+        Assert.Empty(GameFixture.KeysWithoutTranslation(QuizCategories.All.Select(StartScene.TileTitle)));
         Assert.Equal(tiles.Count, tiles.Select(t => t.GetComponentInChildren<Text>(true)!.Content).Distinct().Count());
         Assert.Equal(QuizCategories.All.Count, tiles.Count);
         Assert.Empty(GameFixture.KeysWithoutTranslation(new[] { "Quiz categories", "Map categories", "Select categories" }));
