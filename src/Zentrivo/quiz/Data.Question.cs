@@ -31,7 +31,7 @@ public partial class Data
             if (categoryText != null) categoryText.Key = category.TitleKey();
             if (questionText != null) questionText.Key = category.QuestionKey(selectOldest, numberOfCorrectAnswers);
             if (category.Oldest is { } oldest) selectOldest = oldest;
-            if (category.IsPokemon && extraText != null) extraText.Content = QuizCategory.TrademarkNotice;
+            if (category.IsPokemon && extraText != null) extraText.Content = QuizCategory.TrademarkNotice();
         }
         categoryText?.Translate("");
         var argument = category?.Argument ?? QuestionArgument.Count;

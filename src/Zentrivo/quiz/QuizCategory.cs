@@ -40,9 +40,16 @@ public sealed record QuizCategory(
     string? OneLargest,
     bool? Oldest)
 {
-    public const string TrademarkNotice =
-        "Pokémon and Pokémon character names are trademarks of Nintendo.\n"
-        + "Thanks to the Zentrivo artists for the Pokemon card graphics.";
+    /// <summary>The two lines of the notice under every Pokemon question, as translation keys.</summary>
+    public static readonly string[] TrademarkNoticeLines =
+    {
+        "Pokémon and Pokémon character names are trademarks of Nintendo.",
+        "Thanks to the Zentrivo artists for the Pokemon card graphics.",
+    };
+
+    /// <summary>The notice under every Pokemon question in the current language, one line under the other.</summary>
+    public static string TrademarkNotice() =>
+        string.Join("\n", TrademarkNoticeLines.Select(line => Localizer.GetStringForKey(line)));
 
     /// <summary>A category whose %1 is the number of correct answers and whose direction is drawn.</summary>
     public static QuizCategory Count(Categories category, Func<int, int, List<GameData.AnswerOption>> fetch, string icon,

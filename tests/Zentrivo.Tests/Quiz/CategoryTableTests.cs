@@ -162,7 +162,9 @@ public class CategoryTableTests
         Assert.Equal("Pokemon " + names, quiz.Data.categoryText!.Key);
         // The combined key has a line of its own.
         Assert.Equal("Pokémon-Namen", quiz.Data.categoryText.GetComponent<Text>()!.Content);
-        Assert.Contains(QuizCategory.TrademarkNotice.Split('\n')[0], quiz.Data.extraText!.Content);
+        // The notice is in the language of the game, both its lines.
+        Assert.Equal("Pokémon und die Namen der Pokémon-Figuren sind Marken von Nintendo.\n"
+            + "Danke an die Zentrivo-Künstler für die Grafiken der Pokémon-Karten.", quiz.Data.extraText!.Content);
 
         quiz = QuizScene.Open(Categories.PokemonTypes, systemLanguage: "German");
         string type = AnswerExtra;

@@ -18,6 +18,7 @@ public class QuizTranslationTests
             if (category.OneLargest != null) yield return category.OneLargest;
         }
         foreach (string ui in new[] { "Continue", "Do you really want to quit the game?", "Quit", "Cancel" }) yield return ui;
+        foreach (string line in QuizCategory.TrademarkNoticeLines) yield return line;
         foreach (string type in new[] { "Bug", "Dragon", "Electric", "Fairy", "Fighting", "Fire", "Flying", "Ghost", "Grass",
                      "Ground", "Ice", "Normal", "Poison", "Psychic", "Rock", "Steel", "Water" })
             yield return type;
