@@ -52,7 +52,8 @@ public sealed class TranslationReportScript : Component
         var top = hits[0];
         var text = top.GetComponent<Text>();
         var helper = top.GetComponent<TranslationHelper>();
-        if (text == null || helper == null) return;
+        // A text without a key (a name shown as it stands) has no translation to fix.
+        if (text == null || helper == null || helper.Key.Length == 0) return;
         ShowDialog(helper.Key, text.Content, text);
     }
 

@@ -65,6 +65,18 @@ public class TranslationFixTests
         Assert.False(DialogOpen());
     }
 
+    [Fact]
+    public void APressOnATextWithoutAKeyOpensNothing()
+    {
+        // As an answer that shows a title as it stands: a fix would rename the screen word of the same text.
+        var host = OpenScreen();
+        var pressed = GameObject.Find("Pressed")!;
+        pressed.GetComponent<Text>()!.Content = "Next";
+        pressed.GetComponent<TranslationHelper>()!.Key = "";
+        Hold(host, host.CentreOf("Pressed")!.Value, 1);
+        Assert.False(DialogOpen());
+    }
+
     [Theory]
     [InlineData("Record: %1", "", "Fix is missing")]
     [InlineData("Record: %1", "Bestwert", "Placeholder (%1) is missing")]
