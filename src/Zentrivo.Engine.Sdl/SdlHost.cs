@@ -53,9 +53,10 @@ public static unsafe class SdlHost
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             string reason = SDL_GetError() ?? "unknown error";
-            Console.Error.WriteLine($"{options.Title} cannot start: {reason}.");
-            Console.Error.WriteLine("It needs a display (an X11 or Wayland desktop). Without one, run it under a virtual display: " +
-                                    "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Zentrivo");
+            // The debug log writes to standard error and to the log file, where a player looks for the reason.
+            Log.Debug($"{options.Title} cannot start: {reason}.");
+            Log.Debug("It needs a display (an X11 or Wayland desktop). Without one, run it under a virtual display: " +
+                      "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Zentrivo");
             SDL_Quit();
             return ExitNoWindow;
         }
@@ -119,7 +120,7 @@ public static unsafe class SdlHost
         }
         catch (HostStartException e)
         {
-            Console.Error.WriteLine($"{options.Title} cannot start: {e.Message}");
+            Log.Debug($"{options.Title} cannot start: {e.Message}");
             return null;
         }
     }

@@ -6,9 +6,12 @@ namespace Zentrivo.Engine;
 /// <summary>
 /// Persistent preferences: integers and texts by key. Setters change memory only; <see cref="Save"/>
 /// writes the whole store to one JSON file, atomically (a temporary file in the same folder, flushed
-/// to disk, then renamed over the old one). A file that cannot be read as a store (malformed, not UTF-8,
-/// too large, not a regular file) is moved aside (name + ".corrupt-" + UTC time) and the store starts empty. A key holds one value: setting an
-/// integer replaces a text of the same key and the other way round; reading the other type gives the default.
+/// to disk, then renamed over the old one). A file that is no store at all (no JSON object, not UTF-8, too
+/// large, not a regular file) is moved aside (name + ".corrupt-" + UTC time) and the store starts empty; in a
+/// file that is one, a value that cannot be read (an integer of the wrong type or beyond 32 bits, a number
+/// among the texts) is left out with a log line, so its key reads as the default, and everything else is read.
+/// A key holds one value: setting an integer replaces a text of the same key and the other way round; reading
+/// the other type gives the default.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -202,47 +205,87 @@ public sealed class KeyValueStore
     {
         // Editors on some systems put a byte order mark before the text.
         ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsMemory(3) : bytes;
+        if (!System.Text.Unicode.Utf8.IsValid(json.Span)) throw new InvalidDataException("not UTF-8");
         using var document = JsonDocument.Parse(json);
         JsonElement root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file holds no object");
         foreach (JsonProperty section in root.EnumerateObject())
         {
+            bool isInts = section.NameEquals(IntsSection);
+            if (!isInts && !section.NameEquals(StringsSection)) continue;
             if (section.Value.ValueKind != JsonValueKind.Object)
-                throw new InvalidDataException("section " + section.Name + " is no object");
-            bool isInts = section.Name == IntsSection;
-            if (!isInts && section.Name != StringsSection) continue;
-            foreach (JsonProperty entry in section.Value.EnumerateObject())
             {
-                // GetString (of names as of values) throws for text that is not valid UTF-8 or holds a lone
-                // surrogate escape; the caller takes that as an unreadable file.
-                string name = entry.Name;
-                if (name.Length > MaxKeyLength)
-                {
-                    Log.Debug("Preference key of " + name.Length + " characters ignored (most " + MaxKeyLength + ")");
-                    continue;
-                }
-                if (isInts)
-                {
-                    if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int number))
-                        throw new InvalidDataException("value of " + name + " is no integer");
-                    strings.Remove(name);
-                    ints[name] = number;
-                }
-                else
-                {
-                    if (entry.Value.ValueKind != JsonValueKind.String)
-                        throw new InvalidDataException("value of " + name + " is no text");
-                    string value = entry.Value.GetString()!;
-                    if (value.Length > MaxValueLength)
-                    {
-                        Log.Debug("Preference " + name + " of " + value.Length + " characters ignored (most " + MaxValueLength + ")");
-                        continue;
-                    }
-                    ints.Remove(name);
-                    strings[name] = value;
-                }
+                Log.Debug("Preferences section " + (isInts ? IntsSection : StringsSection) + " ignored: " + Describe(section.Value) + ", not an object");
+                continue;
             }
+            foreach (JsonProperty entry in section.Value.EnumerateObject()) ReadEntry(entry, isInts);
         }
+    }
+
+    /// <summary>One key and value of a section; a value that cannot be read is left out, and its key reads as the default.</summary>
+    private void ReadEntry(JsonProperty entry, bool isInts)
+    {
+        // GetString, of names as of values, throws for an escaped lone surrogate: no text we could give back.
+        string name;
+        try { name = entry.Name; }
+        catch (InvalidOperationException)
+        {
+            Log.Debug("Preference ignored: its key is no valid text");
+            return;
+        }
+        if (name.Length > MaxKeyLength)
+        {
+            Log.Debug("Preference key of " + name.Length + " characters ignored (most " + MaxKeyLength + ")");
+            return;
+        }
+        JsonElement value = entry.Value;
+        if (isInts)
+        {
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int number))
+            {
+                Log.Debug("Preference " + name + " ignored: " + Describe(value) + ", not a 32-bit integer");
+                return;
+            }
+            strings.Remove(name);
+            ints[name] = number;
+            return;
+        }
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            Log.Debug("Preference " + name + " ignored: " + Describe(value) + ", not a text");
+            return;
+        }
+        string text;
+        try { text = value.GetString()!; }
+        catch (InvalidOperationException)
+        {
+            Log.Debug("Preference " + name + " ignored: its text is no valid Unicode");
+            return;
+        }
+        if (text.Length > MaxValueLength)
+        {
+            Log.Debug("Preference " + name + " of " + text.Length + " characters ignored (most " + MaxValueLength + ")");
+            return;
+        }
+        ints.Remove(name);
+        strings[name] = text;
+    }
+
+    /// <summary>What a value is, for the log: short values as they stand, long ones by their size only.</summary>
+    private static string Describe(JsonElement value)
+    {
+        const int MaxShown = 24;
+        string kind = value.ValueKind switch
+        {
+            JsonValueKind.Number => "the number",
+            JsonValueKind.String => "the text",
+            JsonValueKind.Array => "a list",
+            JsonValueKind.Object => "an object",
+            _ => "the value",
+        };
+        if (value.ValueKind is JsonValueKind.Array or JsonValueKind.Object) return kind;
+        string raw = value.GetRawText();
+        return raw.Length <= MaxShown ? kind + " " + raw : kind + " of " + raw.Length + " characters";
     }
 
     private static void MoveAside(string path, string reason)

@@ -5,11 +5,14 @@
 //
 // For every row it looks the name up in the list's country (or, for rows that carry a category,
 // in that category's country) and reports the distance from our point to the nearest gazetteer
-// entry of that name. Rows farther than TOLERANCE_KM from every entry, or not found at all, are
-// listed. Then it checks each list's stated bounds. Exit code 1 when a bound fails.
+// entry of that name. A row farther than TOLERANCE_KM from every entry, or not found at all, is a
+// fault unless its list names it under `unconfirmed` with the reason. Then it checks each list's
+// stated bounds. Exit code 1 when a row or a bound fails, when a list of the game's content has
+// neither bounds nor a reason in `notChecked`, when a list asked for by name is unknown, and when
+// nothing was checked at all.
 import { readFileSync, readdirSync } from 'node:fs';
 import { lookup, distanceKm, shortestFloat } from './gazetteer.mjs';
-import { aliases, categoryCountry, lists } from './lists.mjs';
+import { aliases, categoryCountry, lists, notChecked } from './lists.mjs';
 
 const TOLERANCE_KM = 5;
 const contentDir = new URL('../../src/Zentrivo/content/map/', import.meta.url);
@@ -46,6 +49,7 @@ const near = (actual, stated) => Math.abs(actual - stated) <= tolerance(stated);
 
 function gazetteerReport(listName, rows, limits, showRows) {
   const unconfirmed = [];
+  const excused = [];
   for (const r of rows) {
     const country = r.category ? categoryCountry[r.category] : limits.country;
     const alias = aliases[country]?.[r.name];
@@ -53,10 +57,16 @@ function gazetteerReport(listName, rows, limits, showRows) {
     const d = entries.map((e) => dist(r, e)).sort((a, b) => a - b);
     const line = `${listName} ${r.row} "${r.name}" (${shortestFloat(r.lat)}, ${shortestFloat(r.lon)})`
       + (entries.length ? ` ${d[0].toFixed(2)} km from "${alias ?? r.name}" [${entries.length}]` : ' not in the gazetteer');
-    if (!entries.length || d[0] > TOLERANCE_KM) unconfirmed.push(line);
-    else if (showRows) console.log(line);
+    const reason = limits.unconfirmed?.[r.row];
+    if (entries.length && d[0] <= TOLERANCE_KM) {
+      if (reason) unconfirmed.push(`${line}, but lists.mjs names it unconfirmed`);
+      else if (showRows) console.log(line);
+    } else if (reason) excused.push(`${line}: ${reason}`);
+    else unconfirmed.push(line);
   }
-  return unconfirmed;
+  for (const row of Object.keys(limits.unconfirmed ?? {}))
+    if (!rows[row - 1]) unconfirmed.push(`${listName} ${row}: named unconfirmed in lists.mjs, but the list has no such row`);
+  return { unconfirmed, excused };
 }
 
 function boundsReport(rows, limits) {
@@ -144,15 +154,28 @@ const showRows = args.includes('--rows');
 const wanted = args.filter((a) => !a.startsWith('--'));
 const found = readLists();
 let failed = false;
+let checked = 0;
+const fail = (line) => { console.log(line); failed = true; };
+for (const name of wanted)
+  if (!lists[name]) fail(`${name}: no bounds in lists.mjs${notChecked[name] ? ` (not checked: ${notChecked[name]})` : ''}`);
+for (const listName of Object.keys(found)) {
+  if (!lists[listName] && !notChecked[listName] && (!wanted.length || wanted.includes(listName)))
+    fail(`${listName}: a list of the game without bounds in lists.mjs, nor a reason in notChecked`);
+}
 for (const [listName, limits] of Object.entries(lists)) {
   if (wanted.length && !wanted.includes(listName)) continue;
   const rows = found[listName];
-  if (!rows) { console.log(`${listName}: no list method found`); failed = true; continue; }
-  const unconfirmed = gazetteerReport(listName, rows, limits, showRows);
+  if (!rows?.length) { fail(`${listName}: no list method with rows found`); continue; }
+  const { unconfirmed, excused } = gazetteerReport(listName, rows, limits, showRows);
   const fails = boundsReport(rows, limits);
-  console.log(`${listName}: ${rows.length} rows, ${unconfirmed.length} not confirmed by the gazetteer, ${fails.length} bound failures`);
-  for (const line of unconfirmed) console.log(`  unconfirmed: ${line}`);
+  checked++;
+  console.log(`${listName}: ${rows.length} rows, ${unconfirmed.length} not confirmed by the gazetteer`
+    + `${excused.length ? ` (and ${excused.length} known, with reasons)` : ''}, ${fails.length} bound failures`);
+  for (const line of unconfirmed) console.log(`  UNCONFIRMED: ${line}`);
+  if (showRows) for (const line of excused) console.log(`  known: ${line}`);
   for (const line of fails) console.log(`  FAIL: ${line}`);
-  if (fails.length) failed = true;
+  if (unconfirmed.length || fails.length) failed = true;
 }
+if (!checked) fail('nothing was checked');
+console.log(`${checked} lists checked; ${failed ? 'FAILED' : 'all confirmed and within their bounds'}`);
 process.exit(failed ? 1 : 0);

@@ -14,6 +14,8 @@
 //   closest          [a, b]: the closest two rows of the list
 //   repeatedNames    how many rows repeat the name of an earlier row (default 0)
 //   north            [lat, count]: rows north of a latitude;  east: [lon, count] rows east of a longitude
+//   unconfirmed      { row: reason }: rows the gazetteer does not confirm (no entry of the name within
+//                    5 km), each with the reason its point stands; any other such row is a fault
 
 export const aliases = {
   DE: { Nuernberg: 'Nuremberg', 'Prenzlauer Berg Bezirk': 'Prenzlauer Berg' },
@@ -84,6 +86,7 @@ export const lists = {
   Ireland: {
     country: 'IE', rows: 78, wellKnown: 16, lat: [51.58666, 54.95], lon: [-9.70264, -6.04944],
     median: { max: 260, farthest: 48, half: 38 },
+    unconfirmed: { 48: 'the point on the south coast (Co. Cork) that the list gives; the gazetteer knows only the Derry of Northern Ireland' },
     within: [{ row: 1, km: 10, count: 21 }],
     dist: [[36, 47, 0.97], [48, 2, 53]],
     closest: [36, 47],
@@ -102,6 +105,7 @@ export const lists = {
   Croatia: {
     country: 'HR', rows: 77, wellKnown: 17, lat: [42.64807, 46.50944], lon: [13.52389, 19.37694],
     median: { max: 328, farthest: 16, half: 166 },
+    unconfirmed: { 37: 'a district of Zagreb, which the gazetteer does not list as a town' },
     fromMedian: [{ rows: [16], min: 327, max: 327 }, { rows: [26], min: 272, max: 272 }],
     dist: [[69, 75, 1.4], [69, 54, 1.5]],
   },
@@ -119,6 +123,10 @@ export const lists = {
   },
   Finnland: {
     country: 'FI', rows: 87, wellKnown: 19, lat: [59.97359, 66.5], lon: [21.40841, 30.01667],
+    unconfirmed: {
+      59: 'the Finnish name of the municipality around Pargas (row 79, 0.8 km away); the gazetteer lists the town only',
+      80: 'a former municipality, now part of Seinaejoki; the gazetteer no longer lists it',
+    },
     nearest: [[25, 100], [54, 166]], dist: [[25, 38, 100], [25, 1, 700], [59, 79, 0.8]], isolated: 54,
     north: [65.7, 4],
   },
@@ -150,4 +158,22 @@ export const lists = {
     within: [{ row: 1, km: 40, count: 39 }], nearest: [[55, 202]], closest: [37, 57],
     dist: [[37, 57, 0.9], [16, 46, 166], [16, 1, 7], [6, 32, 327], [46, 8, 2.4]],
   },
+};
+
+// The location lists of the game that this check does not cover, each with the reason. Any other list
+// in the game's content without an entry in `lists` fails the check.
+const worldList = 'rows, WellKnown rows and names held by tests/Zentrivo.Tests/Content/WorldLocationTests.cs; '
+  + 'not yet compared with the gazetteer (about 100 of its names need an alias or a look first)';
+const eventList = 'venues repeat by design and stadiums are no gazetteer towns; the years, hosts and venue points '
+  + 'are held by tests/Zentrivo.Tests/Content/WorldLocationTests.cs';
+export const notChecked = {
+  ...Object.fromEntries([
+    'America', 'Mexico', 'Canada', 'Australia', 'NewZeeland', 'PapuaNewGuinea', 'Southamerica', 'Colombia', 'Brazil',
+    'Argentina', 'Venezuela', 'Chile', 'Ecuador', 'Uruguay', 'Bolivia', 'Paraguay', 'Asia', 'India', 'Japan',
+    'Philippines', 'Thailand', 'Indonesia', 'China', 'SouthKorea', 'NorthKorea', 'Egypt', 'Morocco', 'Tunisia',
+    'SouthAfrica', 'Madagaskar', 'Hungary', 'Slovakia', 'Slovenia', 'Lithuania', 'Montenegro', 'Scotland',
+  ].map((name) => [name, worldList])),
+  OlympicSummerGames: eventList,
+  FifaWoldcups: eventList,
+  SuperbowlFinals: eventList,
 };

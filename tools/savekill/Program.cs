@@ -12,10 +12,12 @@ if (args is ["writer", var folder]) return Writer(folder);
 
 int kills = 200;
 string? dir = null;
-for (int i = 0; i + 1 < args.Length; i += 2)
+for (int i = 0; i < args.Length; i += 2)
 {
-    if (args[i] == "--kills") kills = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
-    else if (args[i] == "--dir") dir = args[i + 1];
+    string? value = i + 1 < args.Length ? args[i + 1] : null;
+    if (args[i] == "--kills" && int.TryParse(value, System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out int count) && count > 0) kills = count;
+    else if (args[i] == "--dir" && value != null) dir = value;
     else { Console.Error.WriteLine("usage: savekill [--kills N] [--dir DIR]"); return 2; }
 }
 dir ??= Directory.CreateTempSubdirectory("savekill-").FullName;
@@ -57,7 +59,14 @@ for (int k = 0; k < kills; k++)
 
 Console.WriteLine($"{kills} kills, {midSave} with a save in progress, {advanced} with newer saved data than the kill before; " +
                   $"{torn} torn, {lost} lost, {keptAside} kept aside as unreadable");
-return torn + lost + keptAside == 0 ? 0 : 1;
+if (torn + lost + keptAside > 0) return 1;
+// A run in which no whole save ever reached the disk checked nothing, however clean it looks.
+if (advanced == 0)
+{
+    Console.Error.WriteLine("no kill found a saved store file: nothing was checked");
+    return 1;
+}
+return 0;
 
 // The round number of a whole file, or -1 when it is not one whole save.
 static int Check(string file)

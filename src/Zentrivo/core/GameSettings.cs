@@ -65,7 +65,13 @@ public static class GameSettings
     public static void SetBigCities(bool on) => SetAndSave(KeyMapBigCities, on ? 1 : 0);
 
     public static int GetOpenCounter() => Store.GetInt(KeyOpenCounter, 0);
-    public static void IncreaseOpenCounter() => SetAndSave(KeyOpenCounter, GetOpenCounter() + 1);
+
+    /// <summary>One more opening of the start screen; the counter stops at its largest value.</summary>
+    public static void IncreaseOpenCounter()
+    {
+        int counter = GetOpenCounter();
+        if (counter < int.MaxValue) SetAndSave(KeyOpenCounter, counter + 1);
+    }
 
     /// <summary>The seat's avatar sprite name; a stored name longer than any resource name gives def.</summary>
     public static string GetAvatar(int currentPlayer, string def)
@@ -78,22 +84,31 @@ public static class GameSettings
 
     public static void SetAvatar(int currentPlayer, string spriteName) => Store.SetString("player_" + currentPlayer + "_avatar", spriteName);
 
-    public static int GetFlagsRecord() => Store.GetInt("record_flags", 0);
+    /// <summary>The best run of the flag specialist, read as 0 up to the number of flags there are to learn.</summary>
+    public static int GetFlagsRecord() =>
+        Math.Clamp(Store.GetInt("record_flags", 0), 0, GameData.WholeListCount(Categories.ImageCountryFlags, GameData.GetCountryFlagsList));
+
     public static void SetFlagsRecord(int record) => Store.SetInt("record_flags", record);
-    public static int GetMapRecord() => Store.GetInt("record_map", 0);
+
+    /// <summary>The best run of the map specialist, read as 0 up to the number of countries of the picker.</summary>
+    public static int GetMapRecord() => Math.Clamp(Store.GetInt("record_map", 0), 0, new MapData().GetFreshCountryList().Count);
+
     public static void SetMapRecord(int record) => Store.SetInt("record_map", record);
 
     /// <summary>The news dialog is not shown in this version.</summary>
     public static bool ShowNewsDialog() => false;
 
-    /// <summary>The language by its stored name (any letter case); anything unreadable is English.</summary>
+    /// <summary>
+    /// The language by its stored name (any letter case); anything else, a language the game is not shown in
+    /// included, is English.
+    /// </summary>
     public static Language GetLanguage()
     {
         try
         {
             string name = Store.GetString(KeyLanguage, GetDefaultLangauge().ToString());
             // Names only: a stored number or a comma list is not a language.
-            foreach (Language language in Enum.GetValues<Language>())
+            foreach (Language language in DisplayLanguages)
                 if (string.Equals(language.ToString(), name, StringComparison.OrdinalIgnoreCase))
                     return language;
         }
@@ -106,11 +121,14 @@ public static class GameSettings
 
     public static void SetLanguage(string language) => SetAndSave(KeyLanguage, language);
 
-    private static readonly Language[] DefaultLanguages =
+    /// <summary>The languages the game is shown in.</summary>
+    public static readonly Language[] DisplayLanguages =
     {
         Language.English, Language.German, Language.Spanish, Language.Dutch, Language.French, Language.Italian,
-        Language.Portuguese, Language.Turkish, Language.Russian, Language.Czech, Language.Indonesian,
+        Language.Portuguese, Language.Turkish, Language.Russian, Language.Czech, Language.Hindi, Language.Indonesian,
     };
+
+    private static readonly Language[] DefaultLanguages = DisplayLanguages.Where(l => l != Language.Hindi).ToArray();
 
     /// <summary>The system language when it is a display language (Hindi never is by default), else English.</summary>
     private static Language GetDefaultLangauge()

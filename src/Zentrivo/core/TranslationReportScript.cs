@@ -52,7 +52,8 @@ public sealed class TranslationReportScript : Component
         var top = hits[0];
         var text = top.GetComponent<Text>();
         var helper = top.GetComponent<TranslationHelper>();
-        if (text == null || helper == null) return;
+        // A text without a key (a name shown as it stands) has no translation to fix.
+        if (text == null || helper == null || helper.Key.Length == 0) return;
         ShowDialog(helper.Key, text.Content, text);
     }
 
@@ -91,9 +92,9 @@ public sealed class TranslationReportScript : Component
             input?.Select();
             return;
         }
-        if (key.Contains("%1") && !fix.Contains("%1"))
+        if (MissingPlaceholder(key, fix) is { } missing)
         {
-            ShowToast("Placeholder (%1) is missing");
+            ShowToast("Placeholder (%1) is missing", missing);
             input?.Select();
             return;
         }
@@ -106,6 +107,21 @@ public sealed class TranslationReportScript : Component
         Cancel();
     }
 
+    /// <summary>
+    /// The first placeholder ("%1", "%2", ...) of the original that the fix leaves out, null when it keeps
+    /// them all: the text would show without the number or name that stands there.
+    /// </summary>
+    private static string? MissingPlaceholder(string key, string fix)
+    {
+        for (int i = 1; i <= 9; i++)
+        {
+            string placeholder = "%" + i;
+            if (key.Contains(placeholder, StringComparison.Ordinal) && !fix.Contains(placeholder, StringComparison.Ordinal))
+                return placeholder;
+        }
+        return null;
+    }
+
     public void Cancel()
     {
         PlayClickSound();
@@ -114,12 +130,13 @@ public sealed class TranslationReportScript : Component
         translationFixDialog = null;
     }
 
-    public void ShowToast(string text)
+    /// <summary>Shows the translated text for two seconds, its placeholders filled with args.</summary>
+    public void ShowToast(string text, params string[] args)
     {
         toast?.DestroyImmediate();
         toast = Resources.Instantiate(ToastTemplate);
         if (toast?.FindChild("ToastText")?.GetComponentInChildren<Text>() is { } label)
-            label.Content = Localizer.GetStringForKey(text);
+            label.Content = Localizer.GetStringForKey(text, args);
     }
 
     /// <summary>Sends the report when a server is set; the answer is not read and failures stay quiet.</summary>

@@ -31,7 +31,7 @@ public partial class Data
             if (categoryText != null) categoryText.Key = category.TitleKey();
             if (questionText != null) questionText.Key = category.QuestionKey(selectOldest, numberOfCorrectAnswers);
             if (category.Oldest is { } oldest) selectOldest = oldest;
-            if (category.IsPokemon && extraText != null) extraText.Content = QuizCategory.TrademarkNotice;
+            if (category.IsPokemon && extraText != null) extraText.Content = QuizCategory.TrademarkNotice();
         }
         categoryText?.Translate("");
         var argument = category?.Argument ?? QuestionArgument.Count;
@@ -45,16 +45,18 @@ public partial class Data
     /// <summary>Fills every answer button from the rows, marks the correct answers and writes the question's %1.</summary>
     public void InitAnswers()
     {
-        var names = FillGrid();
+        var category = QuizCategories.Find(CurrentQuestionType);
+        bool translated = category?.TranslatesAnswerNames == true;
+        var names = FillGrid(translated);
         MarkCorrectAnswers();
-        var argument = QuizCategories.Find(CurrentQuestionType)?.Argument;
+        var argument = category?.Argument;
         if (argument == QuestionArgument.Names)
             questionText?.Translate(string.Join(", ", ShuffledCorrect().Select(a => a.Name)));
-        bool pictures = QuizCategories.Find(CurrentQuestionType)?.Pictures == true;
+        bool pictures = category?.Pictures == true;
         for (int i = 0; i < answerOptions.Count; i++)
         {
             if (pictures) PutPicture(answers[i], answerOptions[i], names[i]);
-            else PutLabel(answers[i], answerOptions[i], names[i]);
+            else PutLabel(answers[i], answerOptions[i], translated ? names[i] : "");
         }
         if (argument == QuestionArgument.Years)
             questionText?.Translate(string.Join(", ", ShuffledCorrect().Select(a => General(a.Value))));
@@ -65,7 +67,7 @@ public partial class Data
     /// are fetched afresh once and the grid starts over; when the fresh rows cannot fill the grid either (or there
     /// are none), the question is shorter and its surplus buttons are removed.
     /// </summary>
-    private List<string> FillGrid()
+    private List<string> FillGrid(bool translated)
     {
         var names = new List<string>();
         bool refetched = false;
@@ -84,7 +86,7 @@ public partial class Data
             var row = list[0];
             if (!answerOptions.Exists(a => a.Value == row.Value))
             {
-                string label = Localizer.GetStringForKey(row.Name);
+                string label = translated ? Localizer.GetStringForKey(row.Name) : row.Name;
                 foreach (string country in row.Countries) label += ", " + Localizer.GetStringForKey(country);
                 if (CurrentQuestionType == Categories.PokemonTypes) label = ReplaceFirstOccurrence(label, ",", " /");
                 // Two cards of one name would look alike with different answers (a film title listed with two
@@ -128,10 +130,14 @@ public partial class Data
         return copy.Where(a => a.Correct).ToList();
     }
 
-    private static void PutLabel(GameObject button, AnswerOption option, string name)
+    /// <summary>
+    /// The label on a text button. Its key is the row's English name, so that a fix offered on the button concerns
+    /// that name; a name shown as it stands has no key (and no fix: it would rename a screen word of the same text).
+    /// </summary>
+    private static void PutLabel(GameObject button, AnswerOption option, string key)
     {
         if (button.GetComponentInChildren<Text>(true) is { } text) text.Content = option.Name;
-        if (button.GetComponentInChildren<TranslationHelper>(true) is { } helper) helper.Key = name;
+        if (button.GetComponentInChildren<TranslationHelper>(true) is { } helper) helper.Key = key;
     }
 
     /// <summary>The answer's picture in place of its label; the label waits for the reveal.</summary>

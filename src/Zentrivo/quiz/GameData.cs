@@ -84,6 +84,16 @@ public static partial class GameData
         return stored;
     }
 
+    /// <summary>How many rows a category's whole content list holds; the category's answer pool is left as it was.</summary>
+    public static int WholeListCount(GameReferrer.Categories category, Func<GameReferrer.Categories, int, List<AnswerOption>> list)
+    {
+        bool pooled = Lists.Remove(category, out var pool);
+        int count = list(category, int.MaxValue).Count;
+        if (pooled) Lists[category] = pool!;
+        else Lists.Remove(category);
+        return count;
+    }
+
     /// <summary>
     /// Turns a pool of subject rows into one subject question: the drawn subject's works carry the
     /// Values 0, 1, ... and the distractors -correctAnswerCount, -(correctAnswerCount + 1), ...

@@ -40,9 +40,16 @@ public sealed record QuizCategory(
     string? OneLargest,
     bool? Oldest)
 {
-    public const string TrademarkNotice =
-        "Pokémon and Pokémon character names are trademarks of Nintendo.\n"
-        + "Thanks to the Zentrivo artists for the Pokemon card graphics.";
+    /// <summary>The two lines of the notice under every Pokemon question, as translation keys.</summary>
+    public static readonly string[] TrademarkNoticeLines =
+    {
+        "Pokémon and Pokémon character names are trademarks of Nintendo.",
+        "Thanks to the Zentrivo artists for the Pokemon card graphics.",
+    };
+
+    /// <summary>The notice under every Pokemon question in the current language, one line under the other.</summary>
+    public static string TrademarkNotice() =>
+        string.Join("\n", TrademarkNoticeLines.Select(line => Localizer.GetStringForKey(line)));
 
     /// <summary>A category whose %1 is the number of correct answers and whose direction is drawn.</summary>
     public static QuizCategory Count(Categories category, Func<int, int, List<GameData.AnswerOption>> fetch, string icon,
@@ -63,6 +70,23 @@ public sealed record QuizCategory(
         new(category, fetch, icon, title, pokemonTitle, pictures, argument, key, key, one, one, false);
 
     public bool IsPokemon => Category is >= Categories.PokemonNames and <= Categories.PokemonAttack;
+
+    /// <summary>
+    /// The categories whose answers are countries, places, animals or kinds of things, which the translation table
+    /// names in every language. The answers of the others are names of people, titles of works (films, shows,
+    /// books, songs, games), clubs, brands, models and Pokemon; they are shown as they are, since the table also
+    /// holds the words of the screens (a film "Next" would read as the button "Next" in the player's language).
+    /// </summary>
+    private static readonly HashSet<Categories> TranslatedAnswerNames = new()
+    {
+        Categories.DateInvention, Categories.CountryPopulation, Categories.CountrySize, Categories.SpeedAnimal,
+        Categories.SizeMountains, Categories.SizeBuildings, Categories.DateBattlesFrenshBritish,
+        Categories.DateFamousBattles, Categories.DateAncientBuildings, Categories.CountryContinents,
+        Categories.ImageCountryFlags, Categories.DateFifaFinalsWinner,
+    };
+
+    /// <summary>Whether an answer's name is looked up in the translation table (the texts after it always are).</summary>
+    public bool TranslatesAnswerNames => TranslatedAnswerNames.Contains(Category);
 
     /// <summary>The title key, with the word after "Pokemon " in the current language.</summary>
     public string TitleKey() => PokemonTitle ? "Pokemon " + Localizer.GetStringForKey(Title) : Title;

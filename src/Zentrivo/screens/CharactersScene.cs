@@ -21,6 +21,25 @@ public static class CharactersScene
 
     private const float Margin = 24;
 
+    /// <summary>
+    /// The seats' avatars, in seat order, from the one each seat asks for: a name that is none of <see cref="Avatars"/>,
+    /// or one that an earlier seat already has, gives the seat the first avatar of the list that no seat has.
+    /// </summary>
+    public static List<string> SeatAvatars(IReadOnlyList<string> asked)
+    {
+        var avatars = new string?[asked.Count];
+        var taken = new HashSet<string>(StringComparer.Ordinal);
+        for (int seat = 0; seat < asked.Count; seat++)
+            if (Avatars.Contains(asked[seat], StringComparer.Ordinal) && taken.Add(asked[seat])) avatars[seat] = asked[seat];
+        for (int seat = 0; seat < asked.Count; seat++)
+        {
+            if (avatars[seat] != null) continue;
+            avatars[seat] = Avatars.First(a => !taken.Contains(a));
+            taken.Add(avatars[seat]!);
+        }
+        return avatars.Select(a => a!).ToList();
+    }
+
     public static void Register() => SceneManager.Register(Name, Build);
 
     private static void Build()

@@ -41,9 +41,9 @@ public sealed class PlayerAndStarScript : Component
         isSoundOn = GameSettings.IsSoundOn();
         isMapBordersOn = GameSettings.IsHideCountryInfoOn();
         isBigcittiesOn = GameSettings.IsBigCitiesOn();
-        // The preferences file can be edited: a game always has two to six seats and at least one step of stars.
+        // The preferences file can be edited: a game always has two to six seats and one of the star targets offered.
         numberOfPlayers = Math.Clamp(GameSettings.GetNumberOfPlayers(), MinPlayers, GameReferrer.PlayerSlots.Length);
-        numberOfStars = Math.Max(StarStep, GameSettings.GetNumberOfStars());
+        numberOfStars = NearestStarChoice(GameSettings.GetNumberOfStars());
 
         for (int k = 0; k < playerButtons.Count; k++)
         {
@@ -84,6 +84,13 @@ public sealed class PlayerAndStarScript : Component
     }
 
     private static int StarsOf(int k) => StarStep * k + StarStep;
+
+    /// <summary>The star target of the buttons that is nearest to a stored one.</summary>
+    private int NearestStarChoice(int stored)
+    {
+        int most = StarsOf(Math.Max(1, startButtons.Count) - 1);
+        return StarsOf((Math.Clamp(stored, StarStep, most) - StarStep + StarStep / 2) / StarStep);
+    }
 
     protected override void Update()
     {
@@ -138,13 +145,17 @@ public sealed class PlayerAndStarScript : Component
         OptionButton.Mark(value ? on : off, ThemeManager.GetPrefix(), colorWhite, colorBlue,
             ThemeManager.Hex(OptionButton.DarkModeText), on, off);
 
-    /// <summary>Seats the players (slot i for seat i, with the seat's saved avatar) and opens the lobby.</summary>
+    /// <summary>
+    /// Seats the players (slot i for seat i, with the seat's saved avatar when it is one of ours that no earlier seat
+    /// has) and opens the lobby.
+    /// </summary>
     public void StartLobbyScreen()
     {
         var slots = GameReferrer.PlayerSlots;
-        var avatars = slots.Select((slot, seat) => GameSettings.GetAvatar(seat, slot.Avatar)).ToList();
+        int seats = Math.Min(numberOfPlayers, slots.Length);
+        var avatars = CharactersScene.SeatAvatars(slots.Take(seats).Select((slot, seat) => GameSettings.GetAvatar(seat, slot.Avatar)).ToList());
         GameReferrer.StarsNeeded = numberOfStars;
-        for (int i = 0; i < Math.Min(numberOfPlayers, slots.Length); i++)
+        for (int i = 0; i < seats; i++)
             GameReferrer.Players.Add(new Data.Player(avatars[i], slots[i].Pin, slots[i].MapPin, slots[i].Color));
         PlayClickSound();
         SceneManager.LoadScene(LobbyScene);

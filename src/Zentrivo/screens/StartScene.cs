@@ -51,12 +51,15 @@ public static class StartScene
         Categories.PokemonHp, Categories.PokemonAttack, Categories.PokemonDefense,
     };
 
-    /// <summary>Tile titles where two categories share the title of their question card.</summary>
+    /// <summary>
+    /// Tile titles where two categories share the title of their question card. The clubs-by-country tile takes
+    /// the name its challenge tile gives it, beside "Football" of the founding years, so both read the same on
+    /// every screen.
+    /// </summary>
     private static readonly Dictionary<Categories, string> TileTitles = new()
     {
         [Categories.SpeedCars] = "Car speeds",
-        [Categories.DateFootballClubs] = "Football clubs",
-        [Categories.CountryFootballClubs] = "Football clubs by country",
+        [Categories.CountryFootballClubs] = "Football clubs",
     };
 
     public static void Register()
@@ -68,7 +71,7 @@ public static class StartScene
     /// <summary>The object name of a category's tile.</summary>
     public static string TileName(Categories category) => "Tile" + category;
 
-    /// <summary>The tile title key of a comparison category (for Pokemon, the title in the current language).</summary>
+    /// <summary>The tile title key of a comparison category (for Pokemon, the key of the current language).</summary>
     public static string TileTitle(QuizCategory category) =>
         TileTitles.GetValueOrDefault(category.Category) ?? category.TitleKey();
 
@@ -155,8 +158,9 @@ public static class StartScene
         images[1].Sprite = Resources.LoadSprite(category.Icon);
         var name = tile.GetComponentInChildren<Text>()!;
         name.Content = TileTitle(category);
-        // The Pokemon titles come translated; the others translate by their key (and can be fixed by holding).
-        if (!category.PokemonTitle) name.GameObject.AddComponent<TranslationHelper>();
+        // Translated by its key when the screen starts (and can be fixed by holding); a Pokemon title's key is
+        // already "Pokemon " and the word in the current language.
+        name.GameObject.AddComponent<TranslationHelper>();
         return tile;
     }
 

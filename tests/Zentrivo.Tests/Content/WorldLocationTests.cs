@@ -157,12 +157,23 @@ public class WorldLocationTests
         Assert.All(london, r => Assert.Equal((51.50853f, -0.12574f, Categories.MapEngland), (r.X, r.Y, r.Category)));
     }
 
+    /// <summary>The lists of places; the event lists repeat a venue for each event held there.</summary>
+    public static TheoryData<string> PlaceMethods
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var row in Lists)
+                if ((Form)row[1] != Form.Event) data.Add((string)row[0]);
+            return data;
+        }
+    }
+
     [Theory]
-    [MemberData(nameof(Methods))]
+    [MemberData(nameof(PlaceMethods))]
     public void NoTwoPlacesOfAListShareAPoint(string method)
     {
         var rows = LocationLists.Fresh(method);
-        if (rows.Any(r => r.Year != 0)) return; // venues repeat by design
 
         var shared = rows.GroupBy(r => (r.X, r.Y)).Where(g => g.Count() > 1).Select(g => g.First().Name);
         Assert.Empty(shared);

@@ -51,6 +51,45 @@ public class PreferencesTests
         Assert.Equal(new[] { Categories.DatePeople, Categories.DateCars }, GameSettings.GetSelectedCategories());
     }
 
+    /// <summary>The preferences saved the moment they change: each one's setter and how it reads back.</summary>
+    private static readonly Dictionary<string, (Action Set, Func<string> Read)> SavingSetters = new()
+    {
+        ["theme"] = (() => GameSettings.SetTheme("light"), GameSettings.GetTheme),
+        ["hide country info"] = (() => GameSettings.SetHideCountryInfo(true), () => GameSettings.IsHideCountryInfoOn().ToString()),
+        ["sound"] = (() => GameSettings.SetSound(false), () => GameSettings.IsSoundOn().ToString()),
+        ["big cities"] = (() => GameSettings.SetBigCities(false), () => GameSettings.IsBigCitiesOn().ToString()),
+        ["units"] = (() => GameSettings.SetDistanceMeasure("km"), GameSettings.GetDistacnceMeasure),
+        ["language"] = (() => GameSettings.SetLanguage("Czech"), () => GameSettings.GetLanguage().ToString()),
+        ["open counter"] = (GameSettings.IncreaseOpenCounter, () => GameSettings.GetOpenCounter().ToString()),
+        ["categories"] = (() => GameSettings.SaveSelectedCategories(new() { Categories.DateCars, Categories.MapJapan }),
+            () => string.Join(",", GameSettings.GetSelectedCategories())),
+        ["custom translation"] = (() => GameSettings.AddCustomTranslation("Size", "Taille", "fr"), GameSettings.GetCustomTranslation),
+        ["report host"] = (() => GameSettings.SetTranslationReportHost("http://fix.example"), GameSettings.GetTranslationReportHost),
+    };
+
+    [Theory]
+    [InlineData("theme", "light")]
+    [InlineData("hide country info", "True")]
+    [InlineData("sound", "False")]
+    [InlineData("big cities", "False")]
+    [InlineData("units", "km")]
+    [InlineData("language", "Czech")]
+    [InlineData("open counter", "1")]
+    [InlineData("categories", "DateCars,MapJapan")]
+    [InlineData("custom translation", "fr|Size|Taille\n")]
+    [InlineData("report host", "http://fix.example")]
+    public void EachSavingSetterReachesTheDiskByItself(string setting, string saved)
+    {
+        GameFixture.NewGame();
+        using var folder = new TempFolder();
+        KeyValueStore.Current = KeyValueStore.Open(folder.Path);
+        var (set, read) = SavingSetters[setting];
+        set();
+
+        KeyValueStore.Current = KeyValueStore.Open(folder.Path);
+        Assert.Equal(saved, read());
+    }
+
     [Theory]
     [InlineData("German", "German", 21, Categories.MapEurope, Categories.MapGermany, false)]
     [InlineData("Polish", "English", 21, Categories.MapAmerica, Categories.ImageCommonLogos, true)]
@@ -105,11 +144,56 @@ public class PreferencesTests
     [InlineData("Klingon", Language.English)]
     [InlineData("15", Language.English)]
     [InlineData("German, French", Language.English)]
+    // Languages of the list that the game is not shown in read like any other unknown name.
+    [InlineData("Chinese", Language.English)]
+    [InlineData("Japanese", Language.English)]
+    [InlineData("Unknown", Language.English)]
+    [InlineData("chineseSimplified", Language.English)]
+    [InlineData("Polish", Language.English)]
     public void TheLanguageIsReadByNameOnly(string stored, Language expected)
     {
         GameFixture.NewGame();
         GameSettings.SetLanguage(stored);
         Assert.Equal(expected, GameSettings.GetLanguage());
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(4, 5)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void TheOpenCounterCountsUpAndStopsAtItsLargestValue(int stored, int expected)
+    {
+        GameFixture.NewGame();
+        KeyValueStore.Current.SetInt(GameSettings.KeyOpenCounter, stored);
+        GameSettings.IncreaseOpenCounter();
+        Assert.Equal(expected, GameSettings.GetOpenCounter());
+    }
+
+    /// <summary>A record is a number of stars of one run: none or more, and never more than the challenge asks.</summary>
+    [Theory]
+    [InlineData(40, 12, 40, 12)]
+    [InlineData(-5, -5, 0, 0)]
+    [InlineData(123, 55, 123, 55)]
+    [InlineData(124, 56, 123, 55)]
+    [InlineData(int.MaxValue, int.MinValue, 123, 0)]
+    [InlineData(int.MinValue, int.MaxValue, 0, 55)]
+    public void ARecordReadsWithinNoneAndTheGoalOfItsChallenge(int flags, int map, int flagsRead, int mapRead)
+    {
+        GameFixture.NewGame();
+        int flagGoal = GameData.GetCountryFlagsList(Categories.ImageCountryFlags, 1000).Count;
+        int mapGoal = new MapData().GetFreshCountryList().Count;
+        Assert.Equal((123, 55), (flagGoal, mapGoal));
+        // Reading the record leaves the flag pool as a comparison game used it.
+        var pool = GameData.GetCountryFlagsList(Categories.ImageCountryFlags, 8);
+        pool.RemoveRange(0, 100);
+
+        GameSettings.SetFlagsRecord(flags);
+        GameSettings.SetMapRecord(map);
+
+        Assert.Equal((flagsRead, mapRead), (GameSettings.GetFlagsRecord(), GameSettings.GetMapRecord()));
+        Assert.Same(pool, GameData.Lists[Categories.ImageCountryFlags]);
+        Assert.Equal(23, pool.Count);
     }
 
     [Theory]

@@ -8,6 +8,7 @@ namespace Zentrivo.Tests.Core;
 public class TranslationFixTests
 {
     private const string Scene = "FixTestScene";
+    private const string SuperBowl = "Where in %1 did the %2 Super Bowl final take place?";
 
     /// <summary>A screen with one translated text, one plain picture and the fix component.</summary>
     private static HeadlessHost OpenScreen(string language = "German", string key = "Record: %1")
@@ -64,11 +65,27 @@ public class TranslationFixTests
         Assert.False(DialogOpen());
     }
 
+    [Fact]
+    public void APressOnATextWithoutAKeyOpensNothing()
+    {
+        // As an answer that shows a title as it stands: a fix would rename the screen word of the same text.
+        var host = OpenScreen();
+        var pressed = GameObject.Find("Pressed")!;
+        pressed.GetComponent<Text>()!.Content = "Next";
+        pressed.GetComponent<TranslationHelper>()!.Key = "";
+        Hold(host, host.CentreOf("Pressed")!.Value, 1);
+        Assert.False(DialogOpen());
+    }
+
     [Theory]
     [InlineData("Record: %1", "", "Fix is missing")]
     [InlineData("Record: %1", "Bestwert", "Placeholder (%1) is missing")]
     [InlineData("Size", "Größe", "Thank you")]
     [InlineData("Record: %1", "Bestwert %1", "Thank you")]
+    [InlineData("Size", "   ", "Fix is missing")]
+    [InlineData(SuperBowl, "Wo fand der Super Bowl statt? Gastgeberland: %1", "Placeholder (%2) is missing")]
+    [InlineData(SuperBowl, "Wo fand der Super Bowl %2 statt?", "Placeholder (%1) is missing")]
+    [InlineData(SuperBowl, "Wo fand der Super Bowl %2 statt? Gastgeberland: %1", "Thank you")]
     public void TheFixIsCheckedBeforeItIsTaken(string key, string fix, string toast)
     {
         var host = OpenScreen(key: key);
@@ -77,6 +94,7 @@ public class TranslationFixTests
         host.Click("DialogFixOkButton");
         Assert.Equal(toast, host.TextOf("ToastText"));
         Assert.Equal(toast != "Thank you", DialogOpen());
+        Assert.Equal(toast == "Thank you", GameSettings.GetCustomTranslation().Length > 0);
     }
 
     [Fact]

@@ -53,9 +53,23 @@ public class AudioMixerTests
     [Fact]
     public void TheOldestVoiceMakesWayWhenAllAreInUse()
     {
+        // Clip i is silent but for one click in its frame i, so each frame of the mix tells whether clip i is heard.
         var mixer = new AudioMixer(1, 1);
-        var longClip = new AudioClip("long", new float[100], 1, 1);
-        for (int i = 0; i < AudioMixer.MaxVoices + 5; i++) mixer.Add(longClip, 1f);
+        int added = AudioMixer.MaxVoices + 2;
+        for (int i = 0; i < added; i++)
+        {
+            var samples = new float[added + 1];
+            samples[i] = 0.5f;
+            mixer.Add(new AudioClip("click" + i, samples, 1, 1), 1f);
+        }
         Assert.Equal(AudioMixer.MaxVoices, mixer.ActiveVoices);
+
+        var output = new float[added + 1];
+        mixer.Mix(output);
+
+        // The first two clips gave way; the newest ones all sound.
+        var expected = new float[added + 1];
+        for (int i = 2; i < added; i++) expected[i] = 0.5f;
+        Assert.Equal(expected, output);
     }
 }

@@ -53,16 +53,13 @@ public class KeyValueStoreTests
         { "empty", Array.Empty<byte>() },
         { "binary", new byte[] { 0, 0xFF, 0xFE, 0x12, 0x80 } },
         { "array root", "[1, 2]"u8.ToArray() },
-        { "text in ints", "{\"ints\":{\"sound\":\"1\"},\"strings\":{}}"u8.ToArray() },
-        { "fraction", "{\"ints\":{\"sound\":1.5}}"u8.ToArray() },
-        { "too large", "{\"ints\":{\"sound\":4294967296}}"u8.ToArray() },
-        { "number in strings", "{\"strings\":{\"theme\":3}}"u8.ToArray() },
-        { "section not object", "{\"ints\":5}"u8.ToArray() },
+        { "number root", "42"u8.ToArray() },
+        { "text root", "\"prefs\""u8.ToArray() },
+        { "null root", "null"u8.ToArray() },
+        { "two objects", "{\"ints\":{}}{\"strings\":{}}"u8.ToArray() },
         // An editor that saves in Latin-1: a byte that is no UTF-8.
         { "latin-1 value", [.. "{\"strings\":{\"theme\":\""u8, 0xFF, .. "\"}}"u8] },
-        { "lone high surrogate value", "{\"strings\":{\"theme\":\"\\ud800\"}}"u8.ToArray() },
-        { "lone low surrogate key", "{\"strings\":{\"\\udc00\":\"x\"}}"u8.ToArray() },
-        { "lone surrogate int key", "{\"ints\":{\"\\udc00\":1}}"u8.ToArray() },
+        { "latin-1 in an unknown section", [.. "{\"notes\":\""u8, 0xE9, .. "\",\"strings\":{\"theme\":\"light\"}}"u8] },
         { "byte order mark alone", [0xEF, 0xBB, 0xBF] },
         { "larger than the limit", [.. "{\"strings\":{\"a\":\""u8, .. Enumerable.Repeat((byte)'x', KeyValueStore.MaxFileBytes), .. "\"}}"u8] },
     };
@@ -88,6 +85,77 @@ public class KeyValueStoreTests
         Assert.True(store.Save());
         Assert.Equal(1, KeyValueStore.Open(dir.Path).GetInt("openCounter"));
         Assert.Equal(2, dir.Names().Length);
+    }
+
+    private static readonly string LongNumber = new('9', 5000);
+    private static readonly string LongText = new('x', 5000);
+
+    /// <summary>One entry that cannot be read, in the integers or the texts, the section it goes in, and what the log names.</summary>
+    public static TheoryData<string, string, bool, string> BadValues => new()
+    {
+        { "beyond 32 bits", "\"numberOfPlayers\":3000000000", true, "numberOfPlayers" },
+        { "whole number with a point", "\"numberOfPlayers\":4.0", true, "numberOfPlayers" },
+        { "exponent beyond 32 bits", "\"numberOfStars\":1e12", true, "numberOfStars" },
+        { "exponent", "\"record_flags\":1e10", true, "record_flags" },
+        { "fraction", "\"record_flags\":7.5", true, "record_flags" },
+        { "too large", "\"sound\":4294967296", true, "sound" },
+        { "below 32 bits", "\"record_map\":-2147483649", true, "record_map" },
+        { "text in ints", "\"sound\":\"1\"", true, "sound" },
+        { "true in ints", "\"sound\":true", true, "sound" },
+        { "null in ints", "\"numberOfStars\":null", true, "numberOfStars" },
+        { "list in ints", "\"numberOfStars\":[10]", true, "numberOfStars" },
+        { "object in ints", "\"numberOfStars\":{\"value\":10}", true, "numberOfStars" },
+        { "long number", "\"record_flags\":" + LongNumber, true, "record_flags" },
+        { "long text in ints", "\"sound\":\"" + LongText + "\"", true, "sound" },
+        { "lone surrogate int key", "\"\\udc00\":1", true, "key" },
+        { "number in strings", "\"units\":3", false, "units" },
+        { "null in strings", "\"player_0_avatar\":null", false, "player_0_avatar" },
+        { "long number in strings", "\"player_0_avatar\":" + LongNumber, false, "player_0_avatar" },
+        { "lone high surrogate value", "\"units\":\"\\ud800\"", false, "units" },
+        { "lone low surrogate key", "\"\\udc00\":\"x\"", false, "key" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void AValueThatCannotBeReadIsTheDefaultForItsKeyAloneAndTheFileStays(string what, string entry, bool inInts, string logged)
+    {
+        using var dir = new TempFolder();
+        // Good values before and after the bad one, in both sections.
+        string ints = "\"openCounter\":4," + (inInts ? entry + "," : "") + "\"bigCities\":0";
+        string texts = "\"theme\":\"light\"," + (inInts ? "" : entry + ",") + "\"language\":\"German\"";
+        byte[] content = System.Text.Encoding.UTF8.GetBytes("{\"ints\":{" + ints + "},\"strings\":{" + texts + "}}");
+        File.WriteAllBytes(dir.File("prefs.json"), content);
+        using var log = new LogCapture();
+
+        var store = KeyValueStore.Open(dir.Path);
+
+        Assert.Equal((4, 0, "light", "German"),
+            (store.GetInt("openCounter"), store.GetInt("bigCities", 1), store.GetString("theme"), store.GetString("language")));
+        string[] badKeys = ["numberOfPlayers", "numberOfStars", "record_flags", "record_map", "sound", "units", "player_0_avatar", "\udc00"];
+        Assert.All(badKeys, key => Assert.False(store.HasKey(key), what + ": " + key));
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(new[] { "prefs.json" }, dir.Names());
+        Assert.Equal(content, File.ReadAllBytes(dir.File("prefs.json")));
+        string line = Assert.Single(log.Lines, l => l.StartsWith("Preference", StringComparison.Ordinal) && l.Contains(logged) && l.Contains("ignored"));
+        Assert.True(line.Length < 160, what + ": " + line.Length + " characters logged");
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":5,\"strings\":{\"theme\":\"light\"}}", "ints")]
+    [InlineData("{\"ints\":{\"openCounter\":4},\"strings\":[\"theme\",\"light\"]}", "strings")]
+    [InlineData("{\"ints\":{\"openCounter\":4},\"strings\":null}", "strings")]
+    public void ASectionThatIsNoObjectIsLeftOutAndTheOtherIsRead(string json, string section)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("prefs.json"), json);
+        using var log = new LogCapture();
+
+        var store = KeyValueStore.Open(dir.Path);
+
+        if (section == "ints") Assert.Equal("light", store.GetString("theme"));
+        else Assert.Equal(4, store.GetInt("openCounter"));
+        Assert.Equal(new[] { "prefs.json" }, dir.Names());
+        Assert.Contains(log.Lines, l => l.Contains("section " + section + " ignored"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zentrivo.Engine;
 using Zentrivo.Tests.Engine;
 
 namespace Zentrivo.Tests.MapScene;
@@ -30,6 +31,29 @@ public sealed class MapAnswerTests
             float d = WorldMapQuiz.GetDistance(0.1, lat, -179.9, -lat);
             Assert.True(float.IsFinite(d) && d > 20000, $"{lat}: {d}");
         }
+    }
+
+    // The units as the preference holds them; "invalid" is a first start, which takes miles in English.
+    [Theory]
+    [InlineData(GameSettings.ParamDistanceKm, "878km")]
+    [InlineData(GameSettings.ParamDistanceMiles, "545mi")]
+    [InlineData(GameSettings.ParamDistanceInvalid, "545mi")]
+    public void APinInBerlinForATargetInParisShowsTheDistanceBetweenThem(string units, string shown)
+    {
+        MapSceneHost.ResetGame(units: units);
+        MapSceneHost.Seats(1);
+        var paris = new MapData().GetList(GameReferrer.Categories.MapFrance).Single(p => p.Name == "Paris");
+        MapData.Lists[GameReferrer.Categories.MapFrance] = new() { paris };
+        var map = MapSceneHost.Open(GameReferrer.Categories.MapFrance);
+        Assert.Equal("Paris", map.Quiz.DestinationName);
+
+        map.Answer(map.WorldOf(new Vector2(52.52f, 13.405f)));
+
+        // Berlin to Paris is some 878 km (545 miles) along the great circle.
+        var answer = Assert.Single(map.Quiz.Answers);
+        Assert.InRange(answer.Distance, 875, 881);
+        Assert.Equal(shown, answer.DistanceValue);
+        Assert.Equal(shown, map.ResultRows()[0].GetComponentInChildren<Text>()!.Content);
     }
 
     [Theory]

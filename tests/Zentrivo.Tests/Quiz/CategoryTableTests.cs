@@ -160,7 +160,11 @@ public class CategoryTableTests
         string names = Localizer.GetStringForKey("Names");
         Assert.NotEqual("Names", names);
         Assert.Equal("Pokemon " + names, quiz.Data.categoryText!.Key);
-        Assert.Contains(QuizCategory.TrademarkNotice.Split('\n')[0], quiz.Data.extraText!.Content);
+        // The combined key has a line of its own.
+        Assert.Equal("Pokémon-Namen", quiz.Data.categoryText.GetComponent<Text>()!.Content);
+        // The notice is in the language of the game, both its lines.
+        Assert.Equal("Pokémon und die Namen der Pokémon-Figuren sind Marken von Nintendo.\n"
+            + "Danke an die Zentrivo-Künstler für die Grafiken der Pokémon-Karten.", quiz.Data.extraText!.Content);
 
         quiz = QuizScene.Open(Categories.PokemonTypes, systemLanguage: "German");
         string type = AnswerExtra;

@@ -109,6 +109,20 @@ public class ChallengeScreenTests
     }
 
     [Theory]
+    [InlineData(-5, -5, "Rekord: 0", "Rekord: 0")]
+    [InlineData(124, 56, "Rekord: 123", "Rekord: 55")]
+    [InlineData(int.MaxValue, int.MinValue, "Rekord: 123", "Rekord: 0")]
+    public void AStoredRecordOutsideNoneToTheGoalShowsWithinIt(int flags, int map, string flagLine, string mapLine)
+    {
+        var host = Open("German", before: () =>
+        {
+            GameSettings.SetFlagsRecord(flags);
+            GameSettings.SetMapRecord(map);
+        });
+        Assert.Equal((flagLine, mapLine), (TextOf(host, "FlagSpecialist", "Record"), TextOf(host, "MapSpecialist", "Record")));
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(118, 20)]
     public void TheGoalsCountTheWholeFlagListAndCountryDeckHoweverMuchWasPlayed(int flagsPlayed, int countriesDrawn)

@@ -63,25 +63,30 @@ public class PlayerAndStarTests
         AssertLaidOut(host, 1280, 720);
     }
 
-    /// <summary>The file can be edited: the counts are kept within what a game can seat and win.</summary>
+    /// <summary>
+    /// The file can be edited: the players are kept within what a game can seat, and the stars are read as the
+    /// nearest target a button offers, which is marked and played.
+    /// </summary>
     [Theory]
-    [InlineData(7, 10, 6, 10, "Players6Button")]
-    [InlineData(1, 10, 2, 10, "Players2Button")]
-    [InlineData(0, 0, 2, 5, "Players2Button")]
-    [InlineData(-4, -20, 2, 5, "Players2Button")]
-    [InlineData(3, 25, 3, 25, "Players3Button")]
-    [InlineData(5, 7, 5, 7, "Players5Button")]
-    public void StoredCountsAreKeptInRangeAndUsedEvenWhenNoButtonStandsForThem(int storedPlayers, int storedStars,
-        int seats, int stars, string markedPlayers)
+    [InlineData(7, 10, 6, 10)]
+    [InlineData(1, 10, 2, 10)]
+    [InlineData(0, 0, 2, 5)]
+    [InlineData(-4, -20, 2, 5)]
+    [InlineData(3, 25, 3, 20)]
+    [InlineData(5, 7, 5, 5)]
+    [InlineData(2, 8, 2, 10)]
+    [InlineData(4, 12, 4, 10)]
+    [InlineData(4, 13, 4, 15)]
+    [InlineData(int.MaxValue, int.MaxValue, 6, 20)]
+    [InlineData(int.MinValue, int.MinValue, 2, 5)]
+    public void StoredCountsAreReadAsTheNearestChoiceOfTheScreen(int storedPlayers, int storedStars, int seats, int stars)
     {
         var host = OpenSetUp(() =>
         {
             GameSettings.SetNumberOfPlayers(storedPlayers);
             GameSettings.SetNumberOfStars(storedStars);
         });
-        var expected = new List<string> { markedPlayers };
-        if (StarCounts.Contains(stars)) expected.Add("Stars" + stars + "Button");
-        Assert.Equal(expected, Marked(host));
+        Assert.Equal(new[] { "Players" + seats + "Button", "Stars" + stars + "Button" }, Marked(host));
 
         host.Click("ContinueButton");
         Assert.Equal(seats, Players.Count);
@@ -111,6 +116,48 @@ public class PlayerAndStarTests
             ("icons8-spy", "icons8-pin_dark", "icons8-map_pin_dark", "#34485D", 0),
             ("icons8-santa 1", "icons8-pin_green", "icons8-map_pin_green", "#28AF61", 0),
         }, seats);
+    }
+
+    private const string Einstein = "icons8-einstein", OldWoman = "icons8-old_woman_skin_type_1_2", Santa = "icons8-santa 1";
+
+    /// <summary>Stored avatars by seat ("seat=name", ...), the seats of the game, and the avatars the seats get.</summary>
+    public static TheoryData<string[], int, string[]> StoredAvatars => new()
+    {
+        { new[] { "0=no-such-avatar" }, 2, new[] { Einstein, OldWoman } },
+        { new[] { "1=" }, 2, new[] { Einstein, OldWoman } },
+        { new[] { "0=icons8-pin" }, 2, new[] { Einstein, OldWoman } },
+        { new[] { "2=flags/de" }, 3, new[] { Einstein, OldWoman, Santa } },
+        { new[] { "0=../../../../etc/hostname" }, 2, new[] { Einstein, OldWoman } },
+        { new[] { "1=Icons8-Einstein" }, 2, new[] { Einstein, OldWoman } },
+        { new[] { "1=icons8-ninja" }, 2, new[] { Einstein, "icons8-ninja" } },
+        // An earlier seat's choice wins; the later seat takes the first free one.
+        { new[] { "1=" + Santa }, 3, new[] { Einstein, Santa, OldWoman } },
+        { new[] { "0=" + OldWoman }, 2, new[] { OldWoman, Einstein } },
+        // A seat that needs another avatar does not take one that a later seat keeps.
+        { new[] { "0=no-such-avatar", "1=" + Einstein }, 2, new[] { OldWoman, Einstein } },
+        {
+            Enumerable.Range(0, 6).Select(seat => seat + "=icons8-spy").ToArray(), 6,
+            new[] { "icons8-spy", Einstein, OldWoman, Santa, "icons8-frankensteins_monster", "icons8-moderator_male" }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredAvatars))]
+    public void EverySeatGetsOneOfTheGamesAvatarsThatNoOtherSeatHas(string[] stored, int players, string[] expected)
+    {
+        var host = OpenSetUp(() =>
+        {
+            foreach (string entry in stored)
+                GameSettings.SetAvatar(int.Parse(entry[..1]), entry[2..]);
+            GameSettings.SetNumberOfPlayers(players);
+        });
+        host.Click("ContinueButton");
+
+        Assert.Equal(expected, Players.Select(p => p.ResourceName));
+        Assert.Equal(expected, LobbyScreens.Rows().Select(r => r.GetComponentInChildren<Image>()!.Sprite?.Name));
+        // The saved choices stay as they were; only a new pick on the avatar screen changes them.
+        foreach (string entry in stored)
+            Assert.Equal(entry[2..], GameSettings.GetAvatar(int.Parse(entry[..1]), "none"));
     }
 
     [Fact]

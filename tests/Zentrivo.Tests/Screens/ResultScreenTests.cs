@@ -84,6 +84,23 @@ public class ResultScreenTests
         setRecord(0);
     }
 
+    /// <summary>A stored record outside none to the goal is read within it, so it is beaten only by a run that beats that.</summary>
+    [Theory]
+    [InlineData(Challenge.FlagSpecialist, "record_flags", -5, 0, false)]
+    [InlineData(Challenge.FlagSpecialist, "record_flags", -5, 2, true)]
+    [InlineData(Challenge.FlagSpecialist, "record_flags", 124, 2, false)]
+    [InlineData(Challenge.MapSpecialist, "record_map", int.MinValue, 0, false)]
+    [InlineData(Challenge.MapSpecialist, "record_map", 56, 54, false)]
+    public void AnImpossibleStoredRecordIsBeatenOnlyByARunBeyondWhatItReadsAs(Challenge challenge, string key, int stored, int stars, bool beaten)
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt(key, stored);
+        var host = OpenResult(GameOverScene.Name, challenge, stars, goal: 123, store: store);
+        host.StepSeconds(1);
+        Assert.Equal(beaten, host.Find("NewRecordText") != null);
+        Assert.Equal(beaten ? stars : stored, KeyValueStore.Current.GetInt(key));
+    }
+
     [Theory]
     [InlineData(Challenge.FlagSpecialist, 123, "record_flags", "challenge_flagspecialist_0")]
     [InlineData(Challenge.MapSpecialist, 55, "record_map", "challenge_mapspecialist_0")]

@@ -93,11 +93,17 @@ public class SettingsScreenTests
         Assert.Equal("Turkish", Assert.Single(analytics.Events).Parameters[0].TextValue);
     }
 
-    [Fact]
-    public void AStoredLanguageOutsideTheTwelveMarksNoFlag()
+    /// <summary>A language name that is none of the twelve reads as English, whatever the system language.</summary>
+    [Theory]
+    [InlineData("Japanese")]
+    [InlineData("Chinese")]
+    [InlineData("Unknown")]
+    [InlineData("Klingon")]
+    public void AStoredLanguageOutsideTheTwelveMarksEnglish(string stored)
     {
-        var host = OpenSettings(prefs: () => GameSettings.SetLanguage("Japanese"));
-        Assert.Empty(MarkedFlags(host));
+        var host = OpenSettings("German", prefs: () => GameSettings.SetLanguage(stored));
+        Assert.Equal(new[] { "English" }, MarkedFlags(host));
+        Assert.Equal("Settings", host.TextOf("TitleText"));
     }
 
     [Fact]

@@ -92,10 +92,27 @@ public sealed class StartScreenTests : IDisposable
             Assert.Equal(Localizer.GetStringForKey(StartScene.TileTitle(category)), title);
         }
         // Every title is a translated word, and no two tiles share one.
-        Assert.Empty(GameFixture.KeysWithoutTranslation(QuizCategories.All.Where(c => !c.PokemonTitle).Select(StartScene.TileTitle)));
+        Assert.Empty(GameFixture.KeysWithoutTranslation(QuizCategories.All.Select(StartScene.TileTitle)));
         Assert.Equal(tiles.Count, tiles.Select(t => t.GetComponentInChildren<Text>(true)!.Content).Distinct().Count());
         Assert.Equal(QuizCategories.All.Count, tiles.Count);
         Assert.Empty(GameFixture.KeysWithoutTranslation(new[] { "Quiz categories", "Map categories", "Select categories" }));
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Russian")]
+    public void ACategoryOfAChallengeTileBearsTheNameOfItsStartTile(string language)
+    {
+        var host = OpenStart(language);
+        var titles = host.Find(StartScene.ComparisonGridName)!.Children.Concat(MapTiles(host)).ToDictionary(
+            t => t.GetComponent<CategoryItem>()!.category, t => t.GetComponentInChildren<Text>(true)!.Content);
+        Assert.Equal("Football clubs", StartScene.TileTitle(QuizCategories.Find(Categories.CountryFootballClubs)!));
+
+        host.Open(ChallangesScene.Name);
+        foreach (var (challenge, _, _, categories) in ChallangesScene.CategoryChallenges)
+            Assert.Equal(string.Join(", ", categories.Select(c => titles[c])),
+                host.Find(challenge.ToString())!.FindChild("CategoryNames")!.GetComponent<Text>()!.Content);
     }
 
     [Fact]
