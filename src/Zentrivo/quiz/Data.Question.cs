@@ -63,9 +63,9 @@ public partial class Data
     }
 
     /// <summary>
-    /// Takes rows from the front of the list until every button has an answer of its own Value and its own label. Rows that run out
-    /// are fetched afresh once and the grid starts over; when the fresh rows cannot fill the grid either (or there
-    /// are none), the question is shorter and its surplus buttons are removed.
+    /// Takes rows from the front of the list until every button has an answer of its own Value and its own label.
+    /// Rows that run out are fetched afresh once and the grid starts over; when the fresh rows cannot fill the grid
+    /// either (or there are none), the question is shorter and its surplus buttons are removed.
     /// </summary>
     private List<string> FillGrid(bool translated)
     {
