@@ -64,6 +64,8 @@ public sealed partial class WorldMapQuiz : Component
     protected override void Start()
     {
         AddTestDataIfNeeded();
+        // Like every other screen: the quit dialog and the results keep the focus only for a gamepad or the keys.
+        InitGamepad();
         isSoundOn = GameSettings.IsSoundOn();
         expertMode = GameSettings.IsHideCountryInfoOn();
         mercatorMap = MercatorMap.World();
