@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Zentrivo.Engine;
 
@@ -41,6 +42,13 @@ public static class EventSystem
     /// <summary>The selected object: the target of keyboard and gamepad input.</summary>
     public static GameObject? Selected { get; private set; }
 
+    /// <summary>The colour of the ring drawn around the selection while <see cref="FocusNavigation"/> is on.</summary>
+    public static SKColor FocusRingColor { get; set; } = DefaultFocusRingColor;
+    public static readonly SKColor DefaultFocusRingColor = new(0xFFFFB300);
+
+    /// <summary>The ring's width in canvas units.</summary>
+    public const float FocusRingWidth = 4;
+
     /// <summary>Whether arrow keys and the d-pad move the selection.</summary>
     public static bool SendNavigationEvents { get; set; } = true;
 
@@ -72,6 +80,7 @@ public static class EventSystem
         Selected = FirstSelected = null;
         SendNavigationEvents = true;
         FocusNavigation = true;
+        FocusRingColor = DefaultFocusRingColor;
     }
 
     internal static void SceneChanged()

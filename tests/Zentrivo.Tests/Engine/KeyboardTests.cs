@@ -205,6 +205,31 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void ARingShowsTheSelectionOnlyWhileTheScreenIsPlayedByFocus()
+    {
+        var host = WaitingCross();
+        SkiaSharp.SKColor Edge(string name)
+        {
+            Canvas.ForceUpdateCanvases();
+            var rect = GameObject.Find(name)!.RectTransform!.WorldRect;
+            using var image = host.Render();
+            using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+            // Just outside the middle of the left edge, in the picture's rows from the top.
+            return bitmap.GetPixel((int)MathF.Round(rect.XMin - EventSystem.FocusRingWidth / 2), (int)(Screen.Height - rect.Center.Y));
+        }
+
+        Assert.NotEqual(EventSystem.FocusRingColor, Edge("Centre"));
+        host.PressKey(KeyCode.RightArrow);
+        Assert.Equal(EventSystem.FocusRingColor, Edge("Centre"));
+        host.PressKey(KeyCode.UpArrow);
+        Assert.Equal(EventSystem.FocusRingColor, Edge("Up"));
+        Assert.NotEqual(EventSystem.FocusRingColor, Edge("Centre"));
+        // A selection that cannot be clicked gets no ring.
+        GameObject.Find("Up")!.GetComponent<Button>()!.Interactable = false;
+        Assert.NotEqual(EventSystem.FocusRingColor, Edge("Up"));
+    }
+
+    [Fact]
     public void KeysAreDownOnlyInTheirFirstFrameAndHeldUntilReleased()
     {
         var host = new HeadlessHost();
