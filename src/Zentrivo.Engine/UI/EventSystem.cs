@@ -160,9 +160,10 @@ public static class EventSystem
         if (dir == null || !SendNavigationEvents) return false;
         if (selected == null)
         {
+            // The keys are in use: what the screen selects from now on is theirs, even when nothing can be yet.
+            FocusNavigation = true;
             if (NavigationStart() is not { } start) return false;
             Selected = start.GameObject;
-            FocusNavigation = true;
             return true;
         }
         // A gamepad has no pointer: its d-pad always moves the selection. The arrow keys go on scrolling a list

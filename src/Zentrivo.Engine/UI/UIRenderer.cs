@@ -98,12 +98,13 @@ internal static class UIRenderer
     private static void DrawRing(SKCanvas canvas, Ring ring, float screenHeight)
     {
         float width = EventSystem.FocusRingWidth * ring.Scale;
+        // Inside the selection's edge, so that a scroll view's clip never cuts it off.
         var rect = ToSkia(ring.World, screenHeight);
-        rect.Inflate(width / 2, width / 2);
+        rect.Inflate(-width / 2, -width / 2);
         canvas.Save();
         if (ring.Clip is { } clip) canvas.ClipRect(ToSkia(clip, screenHeight));
         using var paint = new SKPaint { Color = EventSystem.FocusRingColor, Style = SKPaintStyle.Stroke, StrokeWidth = width, IsAntialias = true };
-        float radius = ring.CornerRadius * ring.Scale + width / 2;
+        float radius = MathF.Max(0, ring.CornerRadius * ring.Scale - width / 2);
         canvas.DrawRoundRect(rect, radius, radius, paint);
         canvas.Restore();
     }

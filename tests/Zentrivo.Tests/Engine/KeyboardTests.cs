@@ -151,6 +151,17 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void AnArrowOnAScreenWithNothingToSelectYetStillHandsItToTheKeys()
+    {
+        var host = WaitingCross();
+        foreach (var button in GameObject.FindObjectsOfType<Button>()) button.Interactable = false;
+        host.PressKey(KeyCode.RightArrow);
+        Assert.Null(EventSystem.Selected);
+        // A button that the screen selects later (a map's Next) then belongs to the keys: ringed and navigable.
+        Assert.True(EventSystem.FocusNavigation);
+    }
+
+    [Fact]
     public void AClickedSelectionMovesWithTheDpadButNotWithTheArrowKeys()
     {
         var host = WaitingCross();
@@ -214,8 +225,8 @@ public sealed class KeyboardTests
             var rect = GameObject.Find(name)!.RectTransform!.WorldRect;
             using var image = host.Render();
             using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
-            // Just outside the middle of the left edge, in the picture's rows from the top.
-            return bitmap.GetPixel((int)MathF.Round(rect.XMin - EventSystem.FocusRingWidth / 2), (int)(Screen.Height - rect.Center.Y));
+            // Just inside the middle of the left edge, in the picture's rows from the top.
+            return bitmap.GetPixel((int)MathF.Round(rect.XMin + EventSystem.FocusRingWidth / 2), (int)(Screen.Height - rect.Center.Y));
         }
 
         Assert.NotEqual(EventSystem.FocusRingColor, Edge("Centre"));
