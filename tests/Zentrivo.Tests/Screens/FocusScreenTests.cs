@@ -11,29 +11,31 @@ namespace Zentrivo.Tests.Screens;
 /// </summary>
 public class FocusScreenTests
 {
-    public static TheoryData<string, string, Device> Screens()
+    /// <summary>Each screen with both devices in a wide window, and with a gamepad in a tall one (its other layout).</summary>
+    public static TheoryData<string, string, Device, int, int> Screens()
     {
-        var data = new TheoryData<string, string, Device>();
-        foreach (var device in new[] { Device.Gamepad, Device.Keys })
+        var data = new TheoryData<string, string, Device, int, int>();
+        foreach (var (device, width, height) in new[] { (Device.Gamepad, 1280, 720), (Device.Keys, 1280, 720), (Device.Gamepad, 720, 1280) })
         {
-            data.Add(StartScene.Name, "ComparisonGrid/" + StartScene.TileName(StartScene.ComparisonOrder[0]), device);
-            data.Add(SettingsScene.Name, "Languages/EnglishButton", device);
-            data.Add(PlayerAndStarScene.Name, "PlayerButtons/Players2Button", device);
-            data.Add(LobbyScene.Name, "Canvas/" + LobbyScene.ContinueButtonName, device);
+            void Add(string scene, string first) => data.Add(scene, first, device, width, height);
+            Add(StartScene.Name, "ComparisonGrid/" + StartScene.TileName(StartScene.ComparisonOrder[0]));
+            Add(SettingsScene.Name, "Languages/EnglishButton");
+            Add(PlayerAndStarScene.Name, "PlayerButtons/Players2Button");
+            Add(LobbyScene.Name, "Canvas/" + LobbyScene.ContinueButtonName);
             // The first avatars are the seats' own: the selection starts on the first free one.
-            data.Add(CharactersScene.Name, CharactersScene.CharactersName + "/icons8-frankensteins_monster", device);
-            data.Add(ChallangesScene.Name, nameof(Challenge.ProGamer) + "/Stars5", device);
-            data.Add(GameOverScene.Name, "Buttons/RestartButton", device);
-            data.Add(ChallangeCompleteScene.Name, "ChallangeCompleteCanvas/ExitButton", device);
+            Add(CharactersScene.Name, CharactersScene.CharactersName + "/icons8-frankensteins_monster");
+            Add(ChallangesScene.Name, nameof(Challenge.ProGamer) + "/Stars5");
+            Add(GameOverScene.Name, "Buttons/RestartButton");
+            Add(ChallangeCompleteScene.Name, "ChallangeCompleteCanvas/ExitButton");
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void TheScreenStartsOnItsFirstButtonAndReachesEveryButton(string scene, string first, Device device)
+    public void TheScreenStartsOnItsFirstButtonAndReachesEveryButton(string scene, string first, Device device, int width, int height)
     {
-        var host = GameFixture.NewGame();
+        var host = GameFixture.NewGame(width: width, height: height);
         var play = new FocusPlay(host, device);
         for (int seat = 0; seat < 3; seat++)
         {
