@@ -56,6 +56,25 @@ public class FocusScreenTests
         Assert.Equal(scene, host.ActiveScene);
     }
 
+    [Theory]
+    [InlineData(Device.Gamepad)]
+    [InlineData(Device.Keys)]
+    public void SettingsAreChangedAndLeftWithoutPointer(Device device)
+    {
+        var host = GameFixture.NewGame();
+        var play = new FocusPlay(host, device);
+        host.Open(SettingsScene.Name);
+        host.Step();
+        play.Choose("GermanButton");
+        play.Choose("MilesButton");
+        play.Choose("SoundOffButton");
+        play.Choose("ThemeLightButton");
+        Assert.Equal((Language.German, true, false, "light"),
+            (GameSettings.GetLanguage(), Localizer.UseMiles(), GameSettings.IsSoundOn(), GameSettings.GetTheme()));
+        play.Back();
+        Assert.Equal(StartScene.Name, host.ActiveScene);
+    }
+
     [Fact]
     public void TheRateDialogTakesTheKeysOnItsLaterButton()
     {
