@@ -118,6 +118,11 @@ public sealed class EngineLoop
         signature.AddView(camera);
         foreach (var r in renderers) signature.AddRenderer(r);
         foreach (var item in items) signature.AddItem(item);
+        if (UIRenderer.FocusRing() is { } ring)
+        {
+            signature.Add(ring.World);
+            signature.Add(EventSystem.FocusRingColor);
+        }
         return signature.Value;
     }
 

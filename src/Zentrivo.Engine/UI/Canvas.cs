@@ -23,6 +23,12 @@ public sealed class Canvas : Component
     /// </summary>
     public Button? CancelButton { get; set; }
 
+    /// <summary>
+    /// On a canvas drawn over the screen (a dialog): the selectable that the keys start on while this canvas is the
+    /// topmost one with anything to select and nothing is selected.
+    /// </summary>
+    public GameObject? FirstSelected { get; set; }
+
     /// <summary>Canvas units per screen pixel inverse: screen pixels = canvas units × ScaleFactor.</summary>
     public float ScaleFactor => Transform.LocalScale.X;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Zentrivo.Engine;
 
@@ -6,8 +7,9 @@ namespace Zentrivo.Engine;
 /// Routes pointer and keyboard input to the user interface. A click needs the press and the release on the same
 /// topmost element's button (an element that is not a button, such as a dialog's full-screen blocker, takes the
 /// press and so blocks what lies behind it). Arrow keys and the gamepad's d-pad move the selection between
-/// selectables with automatic navigation; Enter, Space and the gamepad's South button click the selected button.
-/// A press that clicks a button is the button's: the components' updates of that frame do not see it go down.
+/// selectables with automatic navigation, within the topmost canvas that has any (an open dialog keeps them);
+/// Enter, Space and the gamepad's South button click the selected button. A press that clicks a button is the
+/// button's: the components' updates of that frame do not see it go down.
 /// </summary>
 public static class EventSystem
 {
@@ -25,8 +27,18 @@ public static class EventSystem
     /// <summary>Screen pixels a press must move before it becomes a drag (and no longer clicks).</summary>
     public const float DragThreshold = 10;
 
-    /// <summary>Set by a scene's builder: selected when the scene opens.</summary>
+    /// <summary>
+    /// Set by a scene's builder: the selectable the screen starts on. It is selected when the scene opens, or, on a
+    /// screen that waits for the keys (<see cref="WaitForNavigationKey"/>), at the first arrow key or d-pad press.
+    /// </summary>
     public static GameObject? FirstSelected { get; set; }
+
+    /// <summary>
+    /// Whether the open screen is played by keyboard or gamepad focus: the arrows and the d-pad move the selection.
+    /// On when a scene opens; <see cref="WaitForNavigationKey"/> turns it off, and the first arrow key or d-pad press
+    /// turns it on again.
+    /// </summary>
+    public static bool FocusNavigation { get; private set; } = true;
 
     /// <summary>The selected object: the target of keyboard and gamepad input.</summary>
     public static GameObject? Selected { get; private set; }
@@ -36,6 +48,13 @@ public static class EventSystem
     /// scrolls the selection into sight leaves a tile that was pressed where it is, under the pointer.
     /// </summary>
     public static bool SelectedByPointer { get; private set; }
+
+    /// <summary>The colour of the ring drawn around the selection while <see cref="FocusNavigation"/> is on.</summary>
+    public static SKColor FocusRingColor { get; set; } = DefaultFocusRingColor;
+    public static readonly SKColor DefaultFocusRingColor = new(0xFFFFB300);
+
+    /// <summary>The ring's width in canvas units.</summary>
+    public const float FocusRingWidth = 4;
 
     /// <summary>Whether arrow keys and the d-pad move the selection.</summary>
     public static bool SendNavigationEvents { get; set; } = true;
@@ -69,6 +88,18 @@ public static class EventSystem
         }
     }
 
+    /// <summary>
+    /// The open screen is left to the pointer until a key says otherwise: nothing is selected, and a selectable that
+    /// a click or touch selects does not navigate (the arrows scroll instead). The first arrow key or d-pad press
+    /// while nothing is selected selects the screen's start (see <see cref="NavigationStart"/>) and turns
+    /// <see cref="FocusNavigation"/> on.
+    /// </summary>
+    public static void WaitForNavigationKey()
+    {
+        FocusNavigation = false;
+        Selected = null;
+    }
+
     /// <summary>Objects of every user-interface element under a screen point (origin lower left), topmost first.</summary>
     public static List<GameObject> RaycastAll(Vector2 screenPosition)
     {
@@ -83,6 +114,8 @@ public static class EventSystem
         Selected = FirstSelected = null;
         SelectedByPointer = false;
         SendNavigationEvents = true;
+        FocusNavigation = true;
+        FocusRingColor = DefaultFocusRingColor;
     }
 
     internal static void SceneChanged()
@@ -91,6 +124,7 @@ public static class EventSystem
         hovered = null;
         Selected = FirstSelected = null;
         SelectedByPointer = false;
+        FocusNavigation = true;
     }
 
     internal static void SceneBuilt()
@@ -110,7 +144,8 @@ public static class EventSystem
     /// <summary>The frame's user-interface input, run before the components' updates.</summary>
     internal static void Process()
     {
-        if (Selected is { IsDestroyed: true }) Selected = null;
+        // A selection that was removed or hidden is no target for the keys.
+        if (Selected is { } gone && (gone.IsDestroyed || !gone.ActiveInHierarchy)) Selected = null;
         foreach (var e in Input.PointerEvents) Pointer(e);
         if (Input.PointerEvents.Any(e => e.Id < 0))
             hovered = HandlerAt(new Vector2(Input.MousePosition.X, Input.MousePosition.Y), out _);
@@ -123,11 +158,7 @@ public static class EventSystem
         BackKeyCancels();
         var selected = Selected?.GetComponent<Selectable>();
         if (selected is InputField field && field.IsInteractable()) field.HandleKeys();
-        else
-        {
-            Keys(selected);
-            ScrollKeys(selected);
-        }
+        else if (!Keys(selected)) ScrollKeys(selected);
         Tints();
     }
 
@@ -171,7 +202,8 @@ public static class EventSystem
 
     private static readonly KeyCode[] SubmitKeys = { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space };
 
-    private static void Keys(Selectable? selected)
+    /// <summary>Submit and navigation keys; true when an arrow key or the d-pad gave the screen its first selection.</summary>
+    private static bool Keys(Selectable? selected)
     {
         if (selected is Button button && (SubmitKeys.Any(Input.GetKeyDown) || Input.GetGamepadButtonDown(GamepadButton.South)))
         {
@@ -182,21 +214,78 @@ public static class EventSystem
                 Input.UseGamepadButtonDown(GamepadButton.South);
             }
             button.Press();
-            return;
+            return false;
         }
-        if (!Navigates(selected)) return;
         Vector2? dir =
-            Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft) ? -Vector2.UnitX :
-            Input.GetKeyDown(KeyCode.RightArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadRight) ? Vector2.UnitX :
-            Input.GetKeyDown(KeyCode.UpArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadUp) ? Vector2.UnitY :
-            Input.GetKeyDown(KeyCode.DownArrow) || Input.GetGamepadButtonDown(GamepadButton.DPadDown) ? -Vector2.UnitY : null;
-        if (dir == null) return;
+            Input.GetKeyDown(KeyCode.LeftArrow) ? -Vector2.UnitX :
+            Input.GetKeyDown(KeyCode.RightArrow) ? Vector2.UnitX :
+            Input.GetKeyDown(KeyCode.UpArrow) ? Vector2.UnitY :
+            Input.GetKeyDown(KeyCode.DownArrow) ? -Vector2.UnitY : DPad();
+        if (dir == null || !SendNavigationEvents) return false;
+        if (selected == null)
+        {
+            // The keys are in use: what the screen selects from now on is theirs, even when nothing can be yet.
+            FocusNavigation = true;
+            if (NavigationStart() is not { } start) return false;
+            SetSelected(start.GameObject);
+            return true;
+        }
+        // A gamepad has no pointer: its d-pad always moves the selection. The arrow keys go on scrolling a list
+        // from a selection that a click made.
+        if (DPad().HasValue) FocusNavigation = true;
+        if (!Navigates(selected)) return false;
         var next = FindNeighbour(selected, dir.Value);
         if (next != null) SetSelected(next.GameObject);
+        return false;
     }
 
+    private static Vector2? DPad() =>
+        Input.GetGamepadButtonDown(GamepadButton.DPadLeft) ? -Vector2.UnitX :
+        Input.GetGamepadButtonDown(GamepadButton.DPadRight) ? Vector2.UnitX :
+        Input.GetGamepadButtonDown(GamepadButton.DPadUp) ? Vector2.UnitY :
+        Input.GetGamepadButtonDown(GamepadButton.DPadDown) ? -Vector2.UnitY : null;
+
     private static bool Navigates([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Selectable? selected) =>
-        SendNavigationEvents && selected != null && selected.Navigation != NavigationMode.None;
+        SendNavigationEvents && FocusNavigation && selected != null && selected.Navigation != NavigationMode.None;
+
+    /// <summary>
+    /// The selectables that the keys can reach: those with navigation, interactable, on the topmost canvas (by
+    /// sorting order) that holds any. A dialog on a canvas of its own so keeps the keys while it is open.
+    /// </summary>
+    private static List<Selectable> Reachable()
+    {
+        var all = GameObject.FindObjectsOfType<Selectable>()
+            .Where(s => s.Navigation != NavigationMode.None && s.IsInteractable() && s.RectTransform != null)
+            .Select(s => (Selectable: s, Canvas: RootCanvas(s)))
+            .ToList();
+        if (all.Count == 0) return new();
+        int top = all.Max(s => s.Canvas?.SortingOrder ?? 0);
+        return all.Where(s => (s.Canvas?.SortingOrder ?? 0) == top).Select(s => s.Selectable).ToList();
+    }
+
+    private static Canvas? RootCanvas(Component c)
+    {
+        var o = c.GameObject;
+        while (o.Parent != null) o = o.Parent;
+        return o.GetComponent<Canvas>();
+    }
+
+    /// <summary>
+    /// Where the keys start on a screen with nothing selected: the topmost canvas's own first selectable, else the
+    /// scene's <see cref="FirstSelected"/> when the keys can reach it, else the reachable selectable that comes
+    /// first in reading order (top to bottom, then left to right).
+    /// </summary>
+    internal static Selectable? NavigationStart()
+    {
+        var reachable = Reachable();
+        if (reachable.Count == 0) return null;
+        foreach (var preferred in new[] { RootCanvas(reachable[0])?.FirstSelected, FirstSelected })
+            if (preferred?.GetComponent<Selectable>() is { } s && reachable.Contains(s)) return s;
+        return reachable
+            .OrderByDescending(s => MathF.Round(s.RectTransform!.WorldRect.YMax))
+            .ThenBy(s => s.RectTransform!.WorldRect.XMin)
+            .First();
+    }
 
     /// <summary>
     /// Page keys (and the gamepad's shoulder buttons) scroll by most of a view; the arrow keys and the d-pad
@@ -231,16 +320,16 @@ public static class EventSystem
     /// <summary>The share of a scroll view that a page key moves it by (some of the last page stays in sight).</summary>
     public const float PageFraction = 0.85f;
 
-    /// <summary>The selectable that lies most squarely and nearest in the direction, among those that can be navigated to.</summary>
+    /// <summary>The selectable that lies most squarely and nearest in the direction, among those the keys can reach.</summary>
     internal static Selectable? FindNeighbour(Selectable from, Vector2 dir)
     {
         if (from.RectTransform is not { } rt) return null;
         var origin = rt.WorldRect.Center;
         Selectable? best = null;
         float bestScore = 0;
-        foreach (var s in GameObject.FindObjectsOfType<Selectable>())
+        foreach (var s in Reachable())
         {
-            if (s == from || s.Navigation == NavigationMode.None || !s.IsInteractable() || s.RectTransform is not { } other) continue;
+            if (s == from || s.RectTransform is not { } other) continue;
             var d = other.WorldRect.Center - origin;
             float along = Vector2.Dot(dir, d);
             if (along <= 0) continue;

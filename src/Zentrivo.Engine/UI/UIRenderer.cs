@@ -73,6 +73,40 @@ internal static class UIRenderer
             }
             if (clipped) canvas.Restore();
         }
+        if (FocusRing() is { } ring) DrawRing(canvas, ring, h);
+    }
+
+    /// <summary>A ring around the selection, so that a keyboard or gamepad player sees where it is.</summary>
+    internal readonly record struct Ring(Rect World, Rect? Clip, float Scale, float CornerRadius);
+
+    /// <summary>
+    /// The ring around the selection while the screen is played by focus: the selection's rectangle, cut to the
+    /// scroll views that hold it; none for a pointer or touch player, or a selection that cannot be clicked.
+    /// </summary>
+    internal static Ring? FocusRing()
+    {
+        if (!EventSystem.FocusNavigation || EventSystem.Selected is not { IsDestroyed: false, ActiveInHierarchy: true } o) return null;
+        if (o.GetComponent<Selectable>() is not { } s || !s.IsInteractable() || o.RectTransform is not { } rt) return null;
+        Rect? clip = null;
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<ScrollRect>() is { Enabled: true } && p.RectTransform is { } view)
+                clip = clip is { } inner ? Intersect(inner, view.WorldRect) : view.WorldRect;
+        float radius = s.TargetGraphic is Image { CornerRadius: > 0 } image ? image.CornerRadius : 12;
+        return new Ring(rt.WorldRect, clip, rt.LossyScale.X, radius);
+    }
+
+    private static void DrawRing(SKCanvas canvas, Ring ring, float screenHeight)
+    {
+        float width = EventSystem.FocusRingWidth * ring.Scale;
+        // Inside the selection's edge, so that a scroll view's clip never cuts it off.
+        var rect = ToSkia(ring.World, screenHeight);
+        rect.Inflate(-width / 2, -width / 2);
+        canvas.Save();
+        if (ring.Clip is { } clip) canvas.ClipRect(ToSkia(clip, screenHeight));
+        using var paint = new SKPaint { Color = EventSystem.FocusRingColor, Style = SKPaintStyle.Stroke, StrokeWidth = width, IsAntialias = true };
+        float radius = MathF.Max(0, ring.CornerRadius * ring.Scale - width / 2);
+        canvas.DrawRoundRect(rect, radius, radius, paint);
+        canvas.Restore();
     }
 
     /// <summary>Objects of the elements under a screen point, topmost first.</summary>

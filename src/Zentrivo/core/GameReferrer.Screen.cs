@@ -19,13 +19,19 @@ public static partial class GameReferrer
         return false;
     }
 
-    /// <summary>Without a gamepad, focus navigation is switched off on the open screen.</summary>
+    /// <summary>
+    /// With a gamepad the open screen keeps its first selected button and focus navigation. Without one it opens
+    /// with nothing selected and without navigation, for the mouse and touch; the first arrow key (or d-pad press)
+    /// then selects the screen's first button and gives it navigation, so the keyboard alone plays it too.
+    /// </summary>
     public static void InitGamepad()
     {
         if (IsGamepadConnected()) return;
-        EventSystem.FirstSelected = null;
-        foreach (var button in GameObject.FindObjectsOfType<Button>()) button.Navigation = NavigationMode.None;
+        EventSystem.WaitForNavigationKey();
     }
+
+    /// <summary>Whether the open screen is played by focus: a gamepad is connected, or the keys took the focus.</summary>
+    public static bool HasFocusNavigation() => IsGamepadConnected() || EventSystem.FocusNavigation;
 
     // Safe-area insets in canvas units; a scale of 0 (no canvas yet) gives no inset.
     public static int GetNotchTop(float scale) => Inset(Screen.Height - (Screen.SafeArea.Y + Screen.SafeArea.Height), scale);

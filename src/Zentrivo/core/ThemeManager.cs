@@ -20,6 +20,8 @@ public static class ThemeManager
     public const string DarkPanel = "#505050";
     public const string LightBackground = "#8FC9F8";
     public const string DarkBackground = "#353535";
+    public const string LightFocusRing = "#202124";
+    public const string DarkFocusRing = "#FFB300";
 
     /// <summary>"_dark" for the dark and the automatic theme, "" otherwise.</summary>
     public static string GetPrefix()
@@ -32,6 +34,8 @@ public static class ThemeManager
     public static void UpdateTheme(bool force)
     {
         string prefix = GetPrefix();
+        // The keyboard and gamepad focus ring stands out from the look's grounds, tiles and buttons.
+        EventSystem.FocusRingColor = Hex(prefix == DarkPrefix ? DarkFocusRing : LightFocusRing);
         if (prefix.Length == 0 && !force) return;
         bool dark = prefix == DarkPrefix;
         Reskin(GameObject.FindObjectsOfType<Image>(), GameObject.FindObjectsOfType<Text>(), prefix);

@@ -5,7 +5,7 @@ namespace Zentrivo;
 
 /// <summary>
 /// Moves the map camera under the fixed centre pin and zooms it: mouse drag and wheel, or one-finger pan and
-/// two-finger pinch. A pan keeps the map under the pointer: a drag of so many pixels moves the map as many
+/// two-finger pinch; the arrow keys and the gamepad's d-pad pan while held. A pan keeps the map under the pointer: a drag of so many pixels moves the map as many
 /// pixels, in both axes, at every zoom and in either orientation. Zooming changes the field of view and every
 /// pin keeps its size on screen. The user pin ("UserPin") always stands at the camera's centre.
 /// </summary>
@@ -20,6 +20,9 @@ public sealed class MapCameraHandler : Component
     /// the southernmost places (Tierra del Fuego lies below y −95) can be brought under the pin.
     /// </summary>
     public static readonly float[] BoundsZ = { -99f, 0f };
+
+    /// <summary>Screen heights per second that a held arrow key or d-pad direction moves the view.</summary>
+    public const float KeyPanSpeed = 0.5f;
 
     /// <summary>Smallest and largest field of view in degrees.</summary>
     public static readonly float[] ZoomBounds = { 10f, 130f };
@@ -75,6 +78,7 @@ public sealed class MapCameraHandler : Component
             wasZoomingLastFrame = false;
             HandleMouse();
         }
+        HandleKeys();
 
         if (lastWidth != Screen.Width)
         {
@@ -150,12 +154,33 @@ public sealed class MapCameraHandler : Component
         ZoomCamera(Input.ScrollWheel, ZoomSpeedMouse);
     }
 
+    /// <summary>
+    /// The view moves the way of the held direction: right looks further east, so the map slides left under the
+    /// pin. While the quit dialog is open the arrows are the dialog's.
+    /// </summary>
+    private void HandleKeys()
+    {
+        var way = Vector2.Zero;
+        if (Input.GetKey(KeyCode.LeftArrow) || Input.GetGamepadButton(GamepadButton.DPadLeft)) way.X--;
+        if (Input.GetKey(KeyCode.RightArrow) || Input.GetGamepadButton(GamepadButton.DPadRight)) way.X++;
+        if (Input.GetKey(KeyCode.UpArrow) || Input.GetGamepadButton(GamepadButton.DPadUp)) way.Y++;
+        if (Input.GetKey(KeyCode.DownArrow) || Input.GetGamepadButton(GamepadButton.DPadDown)) way.Y--;
+        if (way == Vector2.Zero || GameObject.Find(DialgScript.RootName) != null) return;
+        MoveBy(way * (KeyPanSpeed * Screen.Height * Time.DeltaTime));
+    }
+
     private void PanCamera(Vector3 newPanPosition)
+    {
+        var offset = lastPanPosition - newPanPosition;
+        lastPanPosition = newPanPosition;
+        MoveBy(new Vector2(offset.X, offset.Y));
+    }
+
+    /// <summary>Moves the camera, and the user pin with it, by a distance in screen pixels.</summary>
+    private void MoveBy(Vector2 offset)
     {
         // Screen pixels are square and the map is a plane facing the camera: one scale serves both axes.
         float pixelsPerUnit = cam.PixelsPerUnit(0);
-        var offset = lastPanPosition - newPanPosition;
-        lastPanPosition = newPanPosition;
         if (pixelsPerUnit <= 0) return;
         var position = t.Position + new Vector3(offset.X / pixelsPerUnit, offset.Y / pixelsPerUnit, 0);
         position.Y = Math.Clamp(position.Y, BoundsZ[0], BoundsZ[1]);

@@ -64,6 +64,8 @@ public sealed partial class WorldMapQuiz : Component
     protected override void Start()
     {
         AddTestDataIfNeeded();
+        // Like every other screen: the quit dialog and the results keep the focus only for a gamepad or the keys.
+        InitGamepad();
         isSoundOn = GameSettings.IsSoundOn();
         expertMode = GameSettings.IsHideCountryInfoOn();
         mercatorMap = MercatorMap.World();
@@ -209,6 +211,12 @@ public sealed partial class WorldMapQuiz : Component
     protected override void Update()
     {
         if (quizDialog is not { IsShown: true } && BackKey.Take()) ShowDialog();
+        // A closed dialog hands the focus back to Next, as the comparison quiz hands it back to an answer.
+        if (ResetSelectables)
+        {
+            ResetSelectables = false;
+            if (nextPlayerButton.GameObject.ActiveSelf && EventSystem.Selected == null) EventSystem.SetSelected(nextPlayerButton.GameObject);
+        }
 
         AdjustTilesIfNeeded();
 

@@ -151,10 +151,10 @@ public partial class Data : Component
         group.ChildForceExpandHeight = true;
     }
 
-    /// <summary>With a gamepad, the first answer that can still be picked takes the focus.</summary>
+    /// <summary>With a gamepad or the keys in use, the first answer that can still be picked takes the focus.</summary>
     public void SelectNextButton()
     {
-        if (!GameReferrer.IsGamepadConnected()) return;
+        if (!GameReferrer.HasFocusNavigation()) return;
         foreach (var answer in answers)
         {
             var button = answer.GetComponentInChildren<Button>(true);
@@ -166,7 +166,10 @@ public partial class Data : Component
         }
     }
 
-    /// <summary>The category card covers the question for a second, then fades out.</summary>
+    /// <summary>
+    /// The category card covers the question for a second, then fades out; a gamepad or keyboard player then
+    /// starts on the first answer.
+    /// </summary>
     public IEnumerator FadeIntro()
     {
         if (introImage == null) yield break;
@@ -184,6 +187,7 @@ public partial class Data : Component
             yield return null;
         }
         introImage.GameObject.SetActive(false);
+        if (EventSystem.Selected == null) SelectNextButton();
     }
 
     public void SetPlayerAvatar(bool fade) => StartRoutine(FadeAndChangeAvatar(fade));
@@ -268,7 +272,7 @@ public partial class Data : Component
     {
         if (confetti != null)
         {
-            if (GameReferrer.IsGamepadConnected())
+            if (GameReferrer.HasFocusNavigation())
             {
                 var p = answerButton.Transform.Position;
                 confetti.Position = new Vector3(p.X, p.Y, 0);

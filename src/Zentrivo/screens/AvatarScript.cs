@@ -39,13 +39,17 @@ public sealed class AvatarScript : Component
         }
     }
 
-    /// <summary>With a gamepad the focus starts on an avatar; it moves on when that one is taken.</summary>
+    /// <summary>
+    /// The focus starts on the first free avatar (at once with a gamepad, at the first arrow key without one): it
+    /// moves on from an avatar that is taken.
+    /// </summary>
     private static void FocusFirstFreeAvatar()
     {
-        if (EventSystem.Selected?.GetComponent<Button>() is not { } focused || focused.IsInteractable()) return;
-        GameObject.FindObjectsOfType<CharacterButton>()
+        var free = GameObject.FindObjectsOfType<CharacterButton>()
             .Select(c => c.GetComponent<Button>())
-            .FirstOrDefault(b => b != null && b.IsInteractable())?.Select();
+            .FirstOrDefault(b => b != null && b.IsInteractable());
+        EventSystem.FirstSelected = free?.GameObject;
+        if (EventSystem.Selected?.GetComponent<Button>() is { } focused && !focused.IsInteractable()) free?.Select();
     }
 
     public void ClickButton(GameObject choice)

@@ -24,6 +24,8 @@ public static class ChallangeCompleteScene
         var button = anywhere.AddComponent<Button>();
         button.TargetGraphic = ground;
         button.OnClick.AddListener(script.Exit);
+        // Enter, Space or the gamepad's South button go on as a tap does.
+        EventSystem.FirstSelected = anywhere;
 
         script.confetti = ResultScreens.Confetti(canvas);
         var headline = ResultScreens.Headline(canvas, "Challenge complete", top: 40);

@@ -19,6 +19,7 @@ public sealed class ChallangeCompleteScript : Component
 
     protected override void Start()
     {
+        InitGamepad();
         // The star row is part of the screen's looks, so the theme pass colours it too.
         ResultScreens.AddStarRow(challengeStars);
         ThemeManager.UpdateTheme(false);

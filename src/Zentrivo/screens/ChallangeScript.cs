@@ -15,6 +15,7 @@ public sealed class ChallangeScript : Component
     protected override void Start()
     {
         isSoundOn = GameSettings.IsSoundOn();
+        GameReferrer.InitGamepad();
         themePrefix = ThemeManager.GetPrefix();
         ThemeManager.UpdateTheme(false);
         foreach (var tile in GameObject.FindObjectsOfType<CategoryItem>()) SetButton(tile);

@@ -72,6 +72,8 @@ public static class ChallangesScene
         layout.tiles.Add(flags.RectTransform!);
         layout.tiles.Add(map.RectTransform!);
         layout.titleSize = TitleSize;
+        // The first tile's run of 5 stars.
+        EventSystem.FirstSelected = grid.Children[0].FindChild("Stars5");
         foreach (var tile in layout.tiles) layout.titles.Add(tile.GameObject.FindChild("Title")!.GetComponent<Text>()!);
     }
 

@@ -23,7 +23,7 @@ public sealed class DialgScript : Component
         var cancel = GameObject.FindChild(CancelButtonName)?.GetComponent<Button>();
         ok?.OnClick.AddListener(Quit);
         cancel?.OnClick.AddListener(Cancel);
-        if (GameReferrer.IsGamepadConnected() && cancel != null)
+        if (GameReferrer.HasFocusNavigation() && cancel != null)
         {
             EventSystem.SetSelected(cancel.GameObject);
             rememberedFocus = cancel.GameObject;
@@ -86,7 +86,7 @@ public sealed class NewDialogScript : Component
         isSoundOn = GameSettings.IsSoundOn();
         var ok = GameObject.FindChild(DialgScript.OkButtonName)?.GetComponent<Button>();
         ok?.OnClick.AddListener(Cancel);
-        if (GameReferrer.IsGamepadConnected() && ok != null)
+        if (GameReferrer.HasFocusNavigation() && ok != null)
         {
             EventSystem.SetSelected(ok.GameObject);
             rememberedFocus = ok.GameObject;

@@ -33,6 +33,7 @@ public static class Dialogs
         face.Color = Ui.Accent;
         face.CornerRadius = 22;
         StayCaption(root)!.Color = SKColors.White;
+        root.GetComponent<Canvas>()!.FirstSelected = face.GameObject;
         var script = root.AddComponent<DialgScript>();
         root.SetActive(false);
         return script;
@@ -77,6 +78,7 @@ public static class Dialogs
         Ui.Label(panel, "DialogText", "Thank you", 30);
         Ui.Place(panel.FindChild("DialogText")!, new(0, 0.45f), Vector2.One, new(30, 0), new(-30, -20));
         AddButtons(panel, DialgScript.OkButtonName, "OK", null, null);
+        root.GetComponent<Canvas>()!.FirstSelected = panel.FindChild("Buttons")!.FindChild(DialgScript.OkButtonName);
         root.AddComponent<NewDialogScript>();
         return root;
     }

@@ -22,6 +22,7 @@ public sealed class GameOverScript : Component
 
     protected override void Start()
     {
+        InitGamepad();
         if (ChallengeRecords.Keep()) StartRoutine(FadeText());
         ResultScreens.AddStarRow(challengeStars);
         ThemeManager.UpdateTheme(false);

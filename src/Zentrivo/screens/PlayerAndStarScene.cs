@@ -45,6 +45,7 @@ public static class PlayerAndStarScene
             int count = k + PlayerAndStarScript.MinPlayers;
             script.playerButtons.Add(NumberButton.Create(players, "Players" + count + "Button", count));
         }
+        EventSystem.FirstSelected = script.playerButtons[0];
         MenuLook.Heading(gameArea, "StarsText", "Stars", playerWidth);
         var stars = MenuLook.Row(gameArea, "StarButtons", playerWidth, NumberButton.Size.Y);
         for (int k = 0; k < StarButtons; k++)
@@ -94,6 +95,8 @@ public static class PlayerAndStarScene
         Ui.Place(text.GameObject, new(0, 0.42f), new(1, 0.78f), new(30, 0), new(-30, 0));
         Dialogs.AddButtons(panel, DialgScript.OkButtonName, "Rate now", DialgScript.CancelButtonName, "Later");
         foreach (var label in panel.FindChild("Buttons")!.GetComponentsInChildren<Text>()) FitText.Add(label);
+        // Later is the safe choice, as in the quit dialog.
+        root.GetComponent<Canvas>()!.FirstSelected = panel.FindChild("Buttons")!.FindChild(DialgScript.CancelButtonName);
         root.AddComponent<RateDialogScript>().clickAudio = Clips.Load("sounds/click");
         root.SetActive(false);
         return root;

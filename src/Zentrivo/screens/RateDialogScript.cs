@@ -24,7 +24,7 @@ public sealed class RateDialogScript : Component
         var cancel = GameObject.FindChild(DialgScript.CancelButtonName)?.GetComponent<Button>();
         ok?.OnClick.AddListener(Rate);
         cancel?.OnClick.AddListener(Cancel);
-        if (GameReferrer.IsGamepadConnected() && cancel != null)
+        if (GameReferrer.HasFocusNavigation() && cancel != null)
         {
             EventSystem.SetSelected(cancel.GameObject);
             rememberedFocus = cancel.GameObject;

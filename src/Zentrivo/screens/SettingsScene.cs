@@ -76,6 +76,7 @@ public static class SettingsScene
             image.PreserveAspect = true;
             image.RaycastTarget = false;
         }
+        EventSystem.FirstSelected = grid.Children[0];
         return grid;
     }
 }

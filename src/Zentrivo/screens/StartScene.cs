@@ -115,8 +115,8 @@ public static class StartScene
         }
         Heading(content, "MapHeading", "Map categories");
         var mapGrid = Grid(content, MapGridName);
-        // A gamepad starts on the first tile; without one nothing is selected.
-        if (IsGamepadConnected()) EventSystem.FirstSelected = first?.GameObject;
+        // A gamepad starts on the first tile, the keyboard at its first arrow key.
+        EventSystem.FirstSelected = first?.GameObject;
 
         BuildButtonBar(canvas, script);
 

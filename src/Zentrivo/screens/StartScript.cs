@@ -64,12 +64,9 @@ public sealed class StartScript : Component
             .ToList();
         var grid = GameObject.Find(StartScene.MapGridName);
         if (grid == null || Resources.LoadTemplate(StartScene.TileTemplate) is not { } template) return;
-        // Like every other button of the screen, the new tiles keep focus navigation only for a gamepad.
-        bool navigation = IsGamepadConnected();
         foreach (var info in infos)
         {
             var tile = template.Instantiate(grid);
-            if (!navigation && tile.GetComponent<Button>() is { } button) button.Navigation = NavigationMode.None;
             tile.Name = StartScene.TileName(info.Category);
             var images = tile.GetComponentsInChildren<Image>();
             if (images.Count > 1) images[1].Sprite = Resources.LoadSprite(info.Flag);

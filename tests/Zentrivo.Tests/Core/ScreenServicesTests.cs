@@ -147,6 +147,7 @@ public class ScreenServicesTests
         Assert.Equal(new SKColor(0x50, 0x50, 0x50), host.ColorOf("Panel"));
         Assert.Equal(new SKColor(0xc2, 0xc2, 0xc2), host.ColorOf("Caption"));
         Assert.Equal(new SKColor(0x35, 0x35, 0x35), Camera.Main!.BackgroundColor);
+        Assert.Equal(new SKColor(0xFF, 0xB3, 0x00), EventSystem.FocusRingColor);
 
         GameSettings.SetTheme("light");
         ThemeManager.UpdateTheme(true);
@@ -155,6 +156,7 @@ public class ScreenServicesTests
         Assert.Equal(new SKColor(0x50, 0x50, 0x50), host.ColorOf("Panel"));
         Assert.Equal(new SKColor(0x32, 0x32, 0x32), host.ColorOf("Caption"));
         Assert.Equal(new SKColor(0x8F, 0xC9, 0xF8), Camera.Main!.BackgroundColor);
+        Assert.Equal(new SKColor(0x20, 0x21, 0x24), EventSystem.FocusRingColor);
     }
 
     [Fact]
@@ -163,6 +165,8 @@ public class ScreenServicesTests
         var host = ThemedScreen("light");
         ThemeManager.UpdateTheme(false);
         Assert.Equal(SKColors.Red, host.ColorOf("Caption"));
+        // Only the focus ring takes the light look's colour.
+        Assert.Equal(new SKColor(0x20, 0x21, 0x24), EventSystem.FocusRingColor);
         Assert.Equal("icons8-number_dark", host.SpriteNameOf("NumberDark"));
     }
 

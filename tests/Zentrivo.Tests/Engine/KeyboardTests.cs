@@ -105,6 +105,141 @@ public sealed class KeyboardTests
         Assert.True(backSeen);
     }
 
+    /// <summary>The cross on a screen left to the pointer: nothing selected until a key asks for it.</summary>
+    private HeadlessHost WaitingCross(bool firstSelected = true)
+    {
+        var host = HostWithCross();
+        if (!firstSelected) EventSystem.FirstSelected = null;
+        EventSystem.WaitForNavigationKey();
+        Assert.Null(EventSystem.Selected);
+        Assert.False(EventSystem.FocusNavigation);
+        return host;
+    }
+
+    private static void Pad(HeadlessHost host, GamepadButton button)
+    {
+        Input.InjectGamepadButton(button, true);
+        host.Step();
+        Input.InjectGamepadButton(button, false);
+        host.Step();
+    }
+
+    [Theory]
+    // whatever the direction, the first press only selects where the screen starts; the next one navigates
+    [InlineData(KeyCode.LeftArrow, null, true, "Centre", "LeftNear")]
+    [InlineData(KeyCode.DownArrow, null, true, "Centre", "Down")]
+    [InlineData(null, GamepadButton.DPadRight, true, "Centre", "Right")]
+    // without a first selectable: the one first in reading order, the top one here
+    [InlineData(KeyCode.UpArrow, null, false, "Up", "Up")]
+    [InlineData(null, GamepadButton.DPadDown, false, "Up", "Centre")]
+    public void OnAScreenLeftToThePointerTheFirstArrowSelectsWhereItStarts(KeyCode? key, GamepadButton? pad, bool first,
+        string start, string next)
+    {
+        var host = WaitingCross(first);
+        void Press()
+        {
+            if (key is { } k) host.PressKey(k);
+            else Pad(host, pad!.Value);
+        }
+
+        Press();
+        Assert.Equal(start, EventSystem.Selected?.Name);
+        Assert.True(EventSystem.FocusNavigation);
+        Press();
+        Assert.Equal(next, EventSystem.Selected?.Name);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void AnArrowOnAScreenWithNothingToSelectYetStillHandsItToTheKeys()
+    {
+        var host = WaitingCross();
+        foreach (var button in GameObject.FindObjectsOfType<Button>()) button.Interactable = false;
+        host.PressKey(KeyCode.RightArrow);
+        Assert.Null(EventSystem.Selected);
+        // A button that the screen selects later (a map's Next) then belongs to the keys: ringed and navigable.
+        Assert.True(EventSystem.FocusNavigation);
+    }
+
+    [Fact]
+    public void AClickedSelectionMovesWithTheDpadButNotWithTheArrowKeys()
+    {
+        var host = WaitingCross();
+        Canvas.ForceUpdateCanvases();
+        host.ClickAt(GameObject.Find("Centre")!.RectTransform!.WorldRect.Center);
+        Assert.Equal("Centre", EventSystem.Selected?.Name);
+        host.PressKey(KeyCode.UpArrow);
+        Assert.Equal("Centre", EventSystem.Selected?.Name);
+        Pad(host, GamepadButton.DPadUp);
+        Assert.Equal("Up", EventSystem.Selected?.Name);
+        host.PressKey(KeyCode.DownArrow);
+        Assert.Equal("Centre", EventSystem.Selected?.Name);
+    }
+
+    [Fact]
+    public void AHiddenSelectionGivesWayToTheStartAtTheNextArrow()
+    {
+        var host = HostWithCross();
+        host.PressKey(KeyCode.UpArrow);
+        GameObject.Find("Up")!.SetActive(false);
+        host.Step();
+        Assert.Null(EventSystem.Selected);
+        host.PressKey(KeyCode.RightArrow);
+        Assert.Equal("Centre", EventSystem.Selected?.Name);
+    }
+
+    [Fact]
+    public void ADialogCanvasKeepsTheKeysWhileItIsOpen()
+    {
+        var host = HostWithCross();
+        var dialog = UiScene.Canvas("Dialog", order: 100);
+        UiScene.Button("Quit", dialog, -80, 0, clicks);
+        var stay = UiScene.Button("Stay", dialog, 80, 0, clicks);
+        dialog.GetComponent<Canvas>()!.FirstSelected = stay.GameObject;
+        EventSystem.SetSelected(null);
+
+        host.PressKey(KeyCode.DownArrow);
+        Assert.Equal("Stay", EventSystem.Selected?.Name);
+        // Only the dialog's buttons are in reach: Centre's neighbours behind it are not.
+        host.PressKey(KeyCode.DownArrow);
+        Assert.Equal("Stay", EventSystem.Selected?.Name);
+        host.PressKey(KeyCode.LeftArrow);
+        Assert.Equal("Quit", EventSystem.Selected?.Name);
+        host.PressKey(KeyCode.LeftArrow);
+        Assert.Equal("Quit", EventSystem.Selected?.Name);
+
+        dialog.SetActive(false);
+        host.PressKey(KeyCode.LeftArrow);
+        Assert.Equal("Centre", EventSystem.Selected?.Name);
+        host.PressKey(KeyCode.LeftArrow);
+        Assert.Equal("LeftNear", EventSystem.Selected?.Name);
+    }
+
+    [Fact]
+    public void ARingShowsTheSelectionOnlyWhileTheScreenIsPlayedByFocus()
+    {
+        var host = WaitingCross();
+        SkiaSharp.SKColor Edge(string name)
+        {
+            Canvas.ForceUpdateCanvases();
+            var rect = GameObject.Find(name)!.RectTransform!.WorldRect;
+            using var image = host.Render();
+            using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+            // Just inside the middle of the left edge, in the picture's rows from the top.
+            return bitmap.GetPixel((int)MathF.Round(rect.XMin + EventSystem.FocusRingWidth / 2), (int)(Screen.Height - rect.Center.Y));
+        }
+
+        Assert.NotEqual(EventSystem.FocusRingColor, Edge("Centre"));
+        host.PressKey(KeyCode.RightArrow);
+        Assert.Equal(EventSystem.FocusRingColor, Edge("Centre"));
+        host.PressKey(KeyCode.UpArrow);
+        Assert.Equal(EventSystem.FocusRingColor, Edge("Up"));
+        Assert.NotEqual(EventSystem.FocusRingColor, Edge("Centre"));
+        // A selection that cannot be clicked gets no ring.
+        GameObject.Find("Up")!.GetComponent<Button>()!.Interactable = false;
+        Assert.NotEqual(EventSystem.FocusRingColor, Edge("Up"));
+    }
+
     [Fact]
     public void KeysAreDownOnlyInTheirFirstFrameAndHeldUntilReleased()
     {

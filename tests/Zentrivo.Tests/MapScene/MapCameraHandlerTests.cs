@@ -94,6 +94,48 @@ public sealed class MapCameraHandlerTests
     }
 
     [Theory]
+    // arrow key or d-pad, screen width and height: the view moves that way by half a screen height a second
+    [InlineData(KeyCode.RightArrow, null, 1280, 720, 1, 0)]
+    [InlineData(KeyCode.UpArrow, null, 1280, 720, 0, 1)]
+    [InlineData(null, GamepadButton.DPadLeft, 1280, 720, -1, 0)]
+    [InlineData(null, GamepadButton.DPadDown, 720, 1280, 0, -1)]
+    public void HeldArrowsAndTheDpadPanTheViewTheirWay(KeyCode? key, GamepadButton? pad, int width, int height, float x, float y)
+    {
+        var map = OpenMap(width, height);
+        // Off the top edge, so the view can move north too.
+        map.PutPinAt(map.CameraXY + new Vector2(0, -10));
+        var before = map.CameraXY;
+        float pixelsPerUnit = map.Camera.PixelsPerUnit(0);
+        if (key is { } k) Input.InjectKey(k, true);
+        if (pad is { } p) Input.InjectGamepadButton(p, true);
+        map.Host.Step(30);
+        if (key is { } k2) Input.InjectKey(k2, false);
+        if (pad is { } p2) Input.InjectGamepadButton(p2, false);
+        map.Host.Step(10);
+
+        var moved = (map.CameraXY - before) * pixelsPerUnit;
+        var expected = new Vector2(x, y) * (MapCameraHandler.KeyPanSpeed * height * 30 * (float)map.Host.FrameTime);
+        Assert.True(Vector2.Distance(moved, expected) < 0.5f, $"the view moved ({moved.X:0.0}, {moved.Y:0.0}) px");
+        Assert.Equal(new Vector3(map.CameraXY, 0), map.UserPin.Position);
+        Assert.True(map.Handler.MapMoved);
+    }
+
+    [Fact]
+    public void WhileTheQuitDialogIsOpenTheArrowsAreTheDialogs()
+    {
+        var map = OpenMap();
+        map.Quiz.ShowDialog();
+        map.Host.Step();
+        var before = map.CameraXY;
+        Input.InjectKey(KeyCode.LeftArrow, true);
+        map.Host.Step(20);
+        Input.InjectKey(KeyCode.LeftArrow, false);
+        map.Host.Step();
+        Assert.Equal(before, map.CameraXY);
+        Assert.False(map.Handler.MapMoved);
+    }
+
+    [Theory]
     [InlineData(-5000, 0)]     // dragging far down carries the camera north: it stops at the top edge
     [InlineData(6000, -99)]    // and south at the map's bottom edge
     public void PanStopsAtTheMapsTopAndBottom(float dragUp, float boundY)

@@ -237,6 +237,28 @@ public sealed class WorldMapQuizTests
         Assert.Equal(new[] { 0, 1 }, map.Quiz.Answers.Select(a => a.PlayerId)); // the last seat has not answered
     }
 
+    [Fact]
+    public void WithTheKeysAloneASeatPansConfirmsAndKeepsTheFocusThroughTheQuitDialog()
+    {
+        var map = Open(Categories.MapGermany);
+        map.Host.StepSeconds(1.1);
+        Input.InjectKey(KeyCode.RightArrow, true);
+        map.Host.Step(10);
+        Input.InjectKey(KeyCode.RightArrow, false);
+        map.Host.Step();
+        Assert.Equal("NextPlayerButton", EventSystem.Selected?.Name);
+
+        map.Host.PressKey(KeyCode.Escape);
+        Assert.Equal(DialgScript.CancelButtonName, EventSystem.Selected?.Name);
+        map.Host.PressKey(KeyCode.Escape);
+        Assert.False(map.Quiz.quizDialog!.IsShown);
+        Assert.Equal("NextPlayerButton", EventSystem.Selected?.Name);
+
+        map.Host.PressKey(KeyCode.Return);
+        Assert.Equal(1, CurrentPlayerIndex);
+        Assert.Single(map.Quiz.Answers);
+    }
+
     /// <summary>World bounds of a label drawn centred on its position.</summary>
     private static (Vector2 Min, Vector2 Max) Bounds(WorldText text)
     {

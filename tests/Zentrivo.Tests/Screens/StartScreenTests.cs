@@ -282,16 +282,18 @@ public sealed class StartScreenTests : IDisposable
         before = y();
         host.PressKey(KeyCode.PageDown);
         Assert.Equal(before + view.WorldRect.Height * EventSystem.PageFraction / scale, y(), 2);
-        before = y();
-        host.PressKey(KeyCode.UpArrow);
-        Assert.Equal(before - scroll.WheelStep / scale, y(), 2);
 
-        // A clicked tile takes no focus navigation without a gamepad: the arrows go on scrolling.
+        // A clicked tile takes no focus navigation without a gamepad: the arrows go on scrolling, both ways.
+        // (With nothing selected, the first arrow key selects the first tile instead.)
         ClickTile(host, Categories.MapItaly);
         before = y();
         host.PressKey(KeyCode.DownArrow);
         Assert.Equal(Tile(Categories.MapItaly), EventSystem.Selected?.Name);
         Assert.Equal(before + scroll.WheelStep / scale, y(), 2);
+        before = y();
+        host.PressKey(KeyCode.UpArrow);
+        Assert.Equal(Tile(Categories.MapItaly), EventSystem.Selected?.Name);
+        Assert.Equal(before - scroll.WheelStep / scale, y(), 2);
         ClickTile(host, Categories.MapItaly);
 
         // The ends hold: far down the last row ends at the view's bottom, far up the list starts at its top.
