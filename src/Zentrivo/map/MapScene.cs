@@ -198,15 +198,28 @@ public static class MapScene
         return rows;
     }
 
+    /// <summary>
+    /// The single player's progress in the lower left corner, on a plate of the result rows' look so that it reads
+    /// over any part of the map in both looks.
+    /// </summary>
     private static GameObject BuildStarRow(GameObject canvas)
     {
-        var stars = Ui.Element(canvas, "ChallengeStars", new(0, 0), new(0, 0), new(20, 20), new(420, 90));
+        var plate = Ui.Element(canvas, StarPlate.ObjectName, new(0, 0), new(0, 0));
+        var ground = Ui.Image(plate, null, ThemeManager.GetPrefix() == ThemeManager.DarkPrefix ? DarkRowColor : RowColor, 18);
+        ground.RaycastTarget = false;
+
+        var stars = GameObject.CreateUI("ChallengeStars", canvas);
+        // The pivot first: the row grows up from its lower edge when it takes its height.
         stars.RectTransform!.Pivot = new Vector2(0, 0);
+        Ui.Place(stars, new(0, 0), new(0, 0), new(StarPlate.Margin, StarPlate.Margin), new(StarPlate.Margin + 400, StarPlate.Margin + 70));
         var grid = stars.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(54, 54);
         grid.Spacing = new Vector2(6, 6);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 5;
+        // Rows of stars stand on the plate's lower edge, however tall the row's box.
+        grid.ChildAlignment = TextAnchor.LowerLeft;
+        plate.AddComponent<StarPlate>().row = grid;
         return stars;
     }
 
@@ -279,5 +292,38 @@ public static class MapScene
         surface.Canvas.Clear(SKColors.White);
         plainSprite = PictureSprite.FromImage("plain", surface.Snapshot());
         return plainSprite;
+    }
+}
+
+/// <summary>
+/// The plate behind the map's star progress row: once the question has filled the row it lays the row out and
+/// takes the size of its stars and text; without a row (more than one seat, no star yet) it goes too.
+/// </summary>
+public sealed class StarPlate : Component
+{
+    public const string ObjectName = "ChallengeStarsPlate";
+    public const float Margin = 20;
+    public const float Padding = 8;
+    public GridLayoutGroup? row;
+    private bool fitted;
+
+    protected override void Update()
+    {
+        if (row == null || row.IsDestroyed || row.GameObject.IsDestroyed)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        if (fitted) return;
+        var items = row.GameObject.Children.Where(c => !c.IsDestroyed && c.ActiveSelf).ToList();
+        if (items.Count == 0) return;
+        fitted = true;
+        ResultScreens.FitStarCells(row);
+        int columns = Math.Min(items.Count, Math.Max(1, row.ConstraintCount));
+        int rows = (items.Count + columns - 1) / columns;
+        float width = columns * row.CellSize.X + (columns - 1) * row.Spacing.X;
+        float height = rows * row.CellSize.Y + (rows - 1) * row.Spacing.Y;
+        Ui.Place(GameObject, Vector2.Zero, Vector2.Zero, new(Margin - Padding, Margin - Padding),
+            new(Margin + width + Padding, Margin + height + Padding));
     }
 }
