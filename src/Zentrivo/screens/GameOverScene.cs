@@ -28,7 +28,7 @@ public static class GameOverScene
         layout.Spacing = 30;
         layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = true;
-        FitCaption(Ui.Button(buttons, "RestartButton", "Restart", script.Restart, fontSize: 30));
+        MainAction.Create(buttons, "RestartButton", "Restart", script.Restart, 90);
         FitCaption(Ui.Button(buttons, "ExitButton", "Back", script.Exit, fontSize: 30));
 
         script.clickAudio = Clips.Load("sounds/click");

@@ -27,8 +27,6 @@ public static class StartScene
     public const float SideMargin = 20;
     public const float ButtonBarMaxWidth = 960;
 
-    private static readonly SKColor ContinueColor = HexColor.Parse("#1876D3", SKColors.Blue);
-
     /// <summary>
     /// The comparison tiles in the order they are shown: film, music, books and games; people, history and
     /// technology; geography and nature; sports; Pokemon.
@@ -194,15 +192,8 @@ public static class StartScene
         BarCaption(Ui.Button(bar, SettingsButtonName, "Settings", script.StartSettingsScene));
         BarCaption(Ui.Button(bar, ChallengesButtonName, "Challenges", script.StartChallengeScene));
 
-        var next = GameObject.CreateUI(ContinueButtonName, bar);
-        var face = Ui.Image(next, null, ContinueColor, 36);
-        var button = next.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(script.StartPlayerSelectScreen);
-        var caption = Ui.Label(next, "Text", "Continue", 28, bold: true);
-        caption.Color = SKColors.White;
-        BarCaption(button);
-        script.continueButton = next;
+        script.continueButton = MainAction.Create(bar, ContinueButtonName, "Continue", script.StartPlayerSelectScreen,
+            ButtonBarHeight - 32, fontSize: 28).GameObject;
     }
 
     /// <summary>Keeps a bar button's caption off the frame's edge and small enough for the longest languages.</summary>
