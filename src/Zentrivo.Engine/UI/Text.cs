@@ -17,7 +17,7 @@ public sealed class Text : Graphic
     public bool Bold { get; set; }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
-    /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
+    /// <summary>Breaks lines at spaces, and after a hyphen between letters, to fit the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
 
     /// <summary>

@@ -191,7 +191,10 @@ public sealed class TextTests
     [InlineData("one two three four", 60f, 4)]
     [InlineData("one\ntwo", 1000f, 2)]
     [InlineData("unbreakable", 10f, 1)]
-    public void WrappingBreaksAtSpacesAndLineFeeds(string content, float width, int lines)
+    [InlineData("Papouasie-Nouvelle-Guinée", 10f, 3)] // after each hyphen between letters
+    [InlineData("Papouasie-Nouvelle-Guinée", 1000f, 1)]
+    [InlineData("-5 x-", 1f, 2)]                     // not at a hyphen beside a digit, a space or the end
+    public void WrappingBreaksAtSpacesHyphensAndLineFeeds(string content, float width, int lines)
     {
         new HeadlessHost();
         var text = GameObject.CreateUI("T").AddComponent<Text>();
@@ -207,7 +210,8 @@ public sealed class TextTests
     [InlineData("Film", 10, 20f)]                        // what fits keeps its size
     [InlineData("Ein sehr langer Name der nicht passt", 18, 18f)] // never below the least size
     [InlineData("Programmiersprachen", 10, null)]        // one long word shrinks to the width
-    [InlineData("Британско-французские", 10, null)]
+    [InlineData("Британско-французские", 10, 20f)]      // two lines, broken after the hyphen
+    [InlineData("Британскофранцузские", 10, null)]
     public void AFittingTextShrinksUntilItFitsItsBox(string content, float min, float? expected)
     {
         new HeadlessHost();
