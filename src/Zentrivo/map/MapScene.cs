@@ -25,6 +25,7 @@ public static class MapScene
     public const int TileOrder = 0;
     public const int CountryLabelOrder = 2;
     public const int LineOrder = 5;
+    public const int PinHoleOrder = 6;
     public const int ResultPinOrder = 10;
     public const int DestinationPinOrder = 11;
     public const int UserPinOrder = 12;
@@ -34,6 +35,9 @@ public static class MapScene
     private const float LabelFontSize = 0.34f;
     /// <summary>The label background's own size in world units; it is scaled to fit the label.</summary>
     private const float LabelBackgroundSize = 2f;
+    private const float LabelBackgroundScaleY = 0.3f;
+    /// <summary>Half the height of the target label's background at the default zoom, in world units.</summary>
+    public const float LabelBackgroundHalfHeight = LabelBackgroundSize * LabelBackgroundScaleY / 2;
 
     /// <summary>The sea of both tile sets: shown around the map, above its top and below its bottom edge.</summary>
     public static readonly SKColor SeaColor = new(170, 206, 232);
@@ -45,6 +49,9 @@ public static class MapScene
     private static readonly SKColor RowTextColor = HexColor.Parse(ThemeManager.LightText, SKColors.Black);
     private static readonly SKColor DarkRowTextColor = HexColor.Parse("#E6E6E6", SKColors.White);
     private static readonly SKColor CountryLabelColor = new(0x1B, 0x28, 0x38, 115);
+
+    private static readonly Vector2 RowSize = new(360, 68);
+    private const float RowSpacing = 10;
 
     private static Sprite? plainSprite;
 
@@ -76,9 +83,12 @@ public static class MapScene
 
         var canvas = Ui.Canvas();
         BuildQuestionBar(canvas, quiz);
-        BuildNextButton(canvas);
+        var next = BuildNextButton(canvas);
         quiz.resultRows = BuildResultRows(canvas);
         quiz.challengeStars = BuildStarRow(canvas);
+        var placement = quiz.resultRows.GetComponent<ResultPanelPlacement>()!;
+        placement.keepClear.Add(next);
+        placement.keepClear.Add(canvas.FindChild(StarPlate.ObjectName)!);
         BuildIntroCard(canvas, quiz);
 
         quiz.quizDialog = Dialogs.AddQuitDialog();
@@ -122,6 +132,28 @@ public static class MapScene
         back.Sprite = PlainSprite();
         back.PixelsPerUnit = back.Sprite.Width / LabelBackgroundSize;
         back.SortingOrder = LabelBackgroundOrder;
+        FillPinHole(pin, MapPinHole);
+        pin.AddComponent<TargetLabelPlacement>().above = label.Transform.LocalPosition;
+    }
+
+    /// <summary>The round hole of a pin picture: its centre above the tip and its radius, in pin widths.</summary>
+    public readonly record struct PinHole(float Above, float Radius);
+
+    /// <summary>The hole of the target's map pins and of the players' pins, as their pictures draw them.</summary>
+    public static readonly PinHole MapPinHole = new(0.4925f, 0.094f), PlayerPinHole = new(0.4175f, 0.1125f);
+
+    /// <summary>
+    /// Fills a pin's hole with white beneath the pin, so a result line that runs under the pin to its tip does not
+    /// show through the hole.
+    /// </summary>
+    public static void FillPinHole(GameObject pin, PinHole hole)
+    {
+        var disc = new GameObject("PinHole", pin);
+        disc.Transform.LocalPosition = new Vector3(0, hole.Above * PinWidth, 0);
+        var sprite = disc.AddComponent<SpriteRenderer>();
+        sprite.Sprite = DiscSprite();
+        sprite.PixelsPerUnit = sprite.Sprite.Width / (2 * hole.Radius * PinWidth);
+        sprite.SortingOrder = PinHoleOrder;
     }
 
     /// <summary>Writes the target label and fits its background around it: 0.2 units beyond the text each side.</summary>
@@ -133,13 +165,14 @@ public static class MapScene
         text.SortingOrder = TargetLabelOrder;
         bool dark = ThemeManager.GetPrefix() == ThemeManager.DarkPrefix;
         text.Color = dark ? DarkRowTextColor : RowTextColor;
-        back.Color = dark ? DarkRowColor : RowColor;
+        // Opaque, so the result lines beneath it do not show through.
+        back.Color = (dark ? DarkRowColor : RowColor).WithAlpha(255);
 
         float textWidth = TextShaper.ShapeRuns(content, text.FontSize, text.Bold).Sum(r => r.Width);
         float e = textWidth / 2 * text.Transform.LossyScale.X;
         back.Transform.LocalScale = Vector3.One;
         float b = back.WorldSize.X / 2;
-        if (b > 0) back.Transform.LocalScale = new Vector3((e + 0.2f) / b, 0.3f, 1);
+        if (b > 0) back.Transform.LocalScale = new Vector3((e + 0.2f) / b, LabelBackgroundScaleY, 1);
     }
 
     /// <summary>The Next button after the last answer: the arrow alone, without the confirm caption.</summary>
@@ -181,20 +214,25 @@ public static class MapScene
         quiz.avatar.PreserveAspect = true;
     }
 
-    private static void BuildNextButton(GameObject canvas)
+    private static GameObject BuildNextButton(GameObject canvas)
     {
         var element = Ui.Element(canvas, "NextPlayerButton", new(1, 0), new(1, 0), new(-170, 30), new(-30, 130));
         var image = Ui.Image(element, "icons8-0_c_withoutborder");
         var button = element.AddComponent<Button>();
         button.TargetGraphic = image;
         Ui.Label(element, "Text", "OK", 40, bold: true).Color = HexColor.Parse("#1B2838", SKColors.Black);
+        return element;
     }
 
     private static GameObject BuildResultRows(GameObject canvas)
     {
-        var rows = Ui.Element(canvas, "ResultRows", new(0, 1), new(0, 1), new(20, -520), new(400, -20));
+        var rows = Ui.Element(canvas, "ResultRows", new(0, 1), new(0, 1), new(20, -520), new(20 + RowSize.X, -20));
         var layout = rows.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 10;
+        layout.Spacing = RowSpacing;
+        var placement = rows.AddComponent<ResultPanelPlacement>();
+        placement.rowWidth = RowSize.X;
+        placement.rowHeight = RowSize.Y;
+        placement.spacing = RowSpacing;
         return rows;
     }
 
@@ -262,7 +300,7 @@ public static class MapScene
     {
         bool dark = ThemeManager.GetPrefix() == ThemeManager.DarkPrefix;
         var row = GameObject.CreateUI("PlayerRow");
-        row.RectTransform!.SizeDelta = new Vector2(360, 68);
+        row.RectTransform!.SizeDelta = RowSize;
         var button = row.AddComponent<Button>();
 
         var winner = Ui.Element(row, "WinnerMark", new(0, 0.5f), new(0, 0.5f), new(0, -26), new(52, 26));
@@ -282,6 +320,20 @@ public static class MapScene
         Ui.Place(distance.GameObject, Vector2.Zero, Vector2.One, new(104, 0), new(-12, 0));
         distance.Color = dark ? DarkRowTextColor : RowTextColor;
         return row;
+    }
+
+    private static Sprite? discSprite;
+
+    /// <summary>A white disc on a clear square.</summary>
+    private static Sprite DiscSprite()
+    {
+        if (discSprite != null) return discSprite;
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        surface.Canvas.DrawCircle(32, 32, 32, paint);
+        discSprite = PictureSprite.FromImage("pinhole", surface.Snapshot());
+        return discSprite;
     }
 
     /// <summary>A white square picture; tinted, it is the target label's background.</summary>
