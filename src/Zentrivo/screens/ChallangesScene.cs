@@ -133,8 +133,8 @@ public static class ChallangesScene
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         var title = Ui.Label(tile, "Title", titleKey, TitleSize, TextAnchor.MiddleLeft, bold: true);
-        Ui.Place(title.GameObject, new(0, 1), new(1, 1), new(Margin * 2 + IconSize, -TitleHeight), new(-Margin, -8));
-        // Two lines fit beside the icon; a longer title takes a smaller font.
+        // Centred on the icon; two lines take a smaller font, so they keep clear of the text below.
+        Ui.Place(title.GameObject, new(0, 1), new(1, 1), new(Margin * 2 + IconSize, -TitleHeight + 4), new(-Margin, -12));
         title.MinFontSize = ChallangesLayout.MinTitleSize;
         return tile;
     }

@@ -42,6 +42,12 @@ public class ChallengeLayoutTests
             foreach (var text in tiles[i].GetComponentsInChildren<Text>())
             {
                 var box = text.RectTransform!.Rect;
+                // A text that shrinks to its box fits at the size it is drawn at.
+                if (text.MinFontSize > 0)
+                {
+                    MenuScreen.AssertFitsDrawn(text, box.Size);
+                    continue;
+                }
                 var block = text.Block(box.Width);
                 Assert.True(block.Width <= box.Width + 0.5f && block.Height <= box.Height + 0.5f,
                     $"{tiles[i].Name}/{text.Name} \"{text.Content}\" needs {block.Width:0}x{block.Height:0} in {box.Width:0}x{box.Height:0}");
