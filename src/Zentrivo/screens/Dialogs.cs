@@ -119,8 +119,10 @@ public static class Dialogs
     {
         var root = Ui.Canvas("ThankYouToast", sortingOrder: 200);
         var box = Ui.Element(root, "Toast", new(0.5f, 0), new(0.5f, 0), new(-300, 60), new(300, 130));
-        // The dialogs' panel, so the theme pass gives it the look of the screen.
-        Ui.Image(box, Ui.PanelSprite, SKColors.White, 35);
+        // The dialogs' panel colour of the look, drawn as a rounded fill (the panel picture stretches badly this
+        // wide); the toast is made when it is shown, so the look of that moment.
+        bool dark = ThemeManager.GetPrefix() == ThemeManager.DarkPrefix;
+        Ui.Image(box, null, dark ? ThemeManager.Hex(ThemeManager.DarkPanel) : SKColors.White, 35);
         var text = Ui.Label(box, "ToastText", "", 26, translate: false);
         text.RaycastTarget = false;
         box.GetComponent<Image>()!.RaycastTarget = false;

@@ -69,7 +69,7 @@ public class ThemeLookTests
         var text = Hex(dark ? ThemeManager.DarkText : ThemeManager.LightText);
         foreach (var dialog in ShowEveryDialog(host))
         {
-            var ground = dialog.GetComponentsInChildren<Image>().First(i => i.Sprite?.Name == ThemeManager.PanelSprite);
+            var ground = dialog.GetComponentsInChildren<Image>().First(i => i.Sprite?.Name == ThemeManager.PanelSprite || i.Name == "Toast");
             Assert.True(panel == ground.Color, $"{dialog.Name}: panel {ground.Color}");
             foreach (var label in dialog.GetComponentsInChildren<Text>())
             {
