@@ -179,6 +179,8 @@ public static class StartScene
         var name = Ui.Label(tile, "Name", "", 19, bold: true, translate: false);
         Ui.Place(name.GameObject, new(0, 0), new(1, NameShare), new(5, 5), new(-5, 0));
         name.MinFontSize = 11;
+        // One long word ("Programmiersprachen") breaks with a hyphen before it takes a smaller font.
+        name.Hyphenate = true;
         name.RaycastTarget = false;
         return tile;
     }

@@ -203,6 +203,43 @@ public sealed class TextTests
         Assert.Equal(lines, text.Block(width).LineCount);
     }
 
+    [Theory]
+    [InlineData("Programmiersprachen", "Programmier-\nsprachen")]
+    [InlineData("Programmeertalen", "Program-\nmeertalen")]
+    [InlineData("программирования", "програм-\nмирования")]
+    [InlineData("Fußballvereine", "Fußball-\nvereine")]
+    [InlineData("Fernsehserien", "Fernseh-\nserien")]
+    [InlineData("Schauspieler", "Schauspieler")]     // not inside "sp"; no other place with five letters each side
+    [InlineData("Aaaaaaaaaaaaaa", "Aaaaaaaaaaaaaa")] // no two consonants
+    [InlineData("प्रोग्रामिंगभाषाएँ", "प्रोग्रामिंगभाषाएँ")]         // other scripts stay whole
+    public void AWordTooWideBreaksBetweenConsonantsNearItsMiddle(string word, string broken)
+    {
+        Assert.Equal(broken, Hyphenation.BreakWide(word, _ => true));
+        Assert.Equal(word, Hyphenation.BreakWide(word, _ => false));
+    }
+
+    [Theory]
+    [InlineData(false, 12f, "Programmiersprachen")]
+    [InlineData(true, 20f, "Programmier-\nsprachen")]
+    public void AHyphenatingTextBreaksALongWordRatherThanShrinkMuch(bool hyphenate, float least, string lines)
+    {
+        new HeadlessHost();
+        var text = new GameObject("T").AddComponent<Text>();
+        text.Content = "Programmiersprachen";
+        text.FontSize = 20;
+        text.MinFontSize = 8;
+        text.Bold = true;
+        text.Hyphenate = hyphenate;
+        // Two lines of 20 fit the height; the whole word needs a much smaller font for the width.
+        float size = text.FittedSize(140, 60);
+        Assert.InRange(size, least - 8, least);
+        if (hyphenate) Assert.Equal(20f, size);
+        var block = text.DrawnBlock(140, 60);
+        Assert.Equal(lines.Split('\n').Length, block.LineCount);
+        Assert.True(block.Width <= 140.5f && block.Height <= 60.5f);
+        Assert.Equal("Programmiersprachen", text.Content);
+    }
+
     private static string SourceDirectory([System.Runtime.CompilerServices.CallerFilePath] string file = "") => Path.GetDirectoryName(file)!;
 
     [Theory]

@@ -36,10 +36,7 @@ public class LongLabelTests
             var box = title.RectTransform!.Rect;
             AssertFitsDrawn(title, box.Size);
             // The title's lines, centred in their box, keep clear of the names below them.
-            float size = title.FontSize;
-            title.FontSize = title.FittedSize(box.Width, box.Height);
-            float lines = title.Block(box.Width).Height;
-            title.FontSize = size;
+            float lines = title.DrawnBlock(box.Width, box.Height).Height;
             var world = title.RectTransform.WorldRect;
             float scale = world.Height / box.Height;
             float below = world.Center.Y - lines * scale / 2;

@@ -128,10 +128,8 @@ internal static class MenuScreen
     /// <summary>A text that shrinks to its box: its lines, at the size it is drawn at, fit the box.</summary>
     public static void AssertFitsDrawn(Text text, System.Numerics.Vector2 box)
     {
-        float size = text.FontSize, drawn = text.FittedSize(box.X, box.Y);
-        text.FontSize = drawn;
-        var block = text.Block(box.X);
-        text.FontSize = size;
+        float drawn = text.FittedSize(box.X, box.Y);
+        var block = text.DrawnBlock(box.X, box.Y);
         Assert.True(block.Width <= box.X + 0.5f && block.Height <= box.Y + 0.5f,
             $"\"{text.Content}\" at {drawn} needs {block.Width:0} x {block.Height:0} in {text.Name} ({box.X:0} x {box.Y:0})");
     }
