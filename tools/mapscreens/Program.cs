@@ -9,7 +9,9 @@ using static Zentrivo.GameReferrer;
 // players answer (each pin set some way off the target, as a pan would leave it, then Next), and saves the
 // window after the last frame.
 // Usage: mapscreens --out FILE [--category MapFrance] [--seats 2] [--answers 0] [--theme light|dark]
-//                   [--expert] [--size 1280x720] [--frames 330] [--zoom 60] [--place NAME]
+//                   [--expert] [--size 1280x720] [--frames 330] [--zoom 60] [--place NAME] [--language NAME]
+//                   [--stars N] [--won N] (stars to collect, and the first seat's stars: a single seat shows its progress)
+//                   [--pins dx,dy;dx,dy] (each seat's pin from the target, in world units; y up)
 var o = new Dictionary<string, string>();
 var flags = new HashSet<string>();
 for (int i = 0; i < args.Length; i++)
@@ -33,6 +35,7 @@ var size = Get("size", "1280x720").Split('x').Select(s => int.Parse(s, CultureIn
 DataFolder.Path = Directory.CreateTempSubdirectory("mapscreens").FullName;
 KeyValueStore.Current = KeyValueStore.InMemory();
 GameSettings.SetTheme(Get("theme", "light"));
+GameSettings.SetLanguage(Get("language", "English"));
 GameSettings.SetHideCountryInfo(flags.Contains("expert"));
 GameSettings.SetSound(false);
 GameSettings.SetDistanceMeasure(GameSettings.ParamDistanceKm);
@@ -53,7 +56,8 @@ for (int i = 0; i < seats; i++)
 CurrentQuestionType = category;
 QuestionTypes = new List<Categories> { category };
 CurrentPlayerIndex = 0;
-StarsNeeded = 10;
+StarsNeeded = int.Parse(Get("stars", "10"), CultureInfo.InvariantCulture);
+Players[0].Stars = int.Parse(Get("won", "0"), CultureInfo.InvariantCulture);
 
 if (o.TryGetValue("place", out var placeName))
 {
@@ -72,6 +76,9 @@ if (o.TryGetValue("place", out var placeName))
 }
 
 ScriptedTurns.Answers = int.Parse(Get("answers", "0"), CultureInfo.InvariantCulture);
+if (o.TryGetValue("pins", out var pins))
+    ScriptedTurns.Offsets = pins.Split(';').Select(p => p.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray())
+        .Select(v => new Vector2(v[0], v[1])).ToArray();
 ScriptedTurns.Zoom = float.Parse(Get("zoom", "60"), CultureInfo.InvariantCulture);
 SceneManager.Loaded += name =>
 {
@@ -97,7 +104,7 @@ internal sealed class ScriptedTurns : Component
     public static float Zoom = 60;
 
     // Where each seat's pin lands, in world units from the target: near, farther, and so on.
-    private static readonly Vector2[] Offsets = { new(0.6f, 0.4f), new(-2.6f, -1.4f), new(1.8f, -2.2f), new(-1, 2.5f) };
+    public static Vector2[] Offsets = { new(0.6f, 0.4f), new(-2.6f, -1.4f), new(1.8f, -2.2f), new(-1, 2.5f) };
 
     protected override void Start() => StartRoutine(Play());
 

@@ -72,8 +72,8 @@ public static class TextShaper
     }
 
     /// <summary>
-    /// Lays text out in lines: explicit line feeds always break; with a width, lines also break at spaces
-    /// (a word wider than the width keeps its own line).
+    /// Lays text out in lines: explicit line feeds always break; with a width, lines also break at spaces and
+    /// after a hyphen between letters (a word wider than the width keeps its own line).
     /// </summary>
     public static List<ShapedLine> Layout(string text, float size, bool bold, float? maxWidth)
     {
@@ -117,6 +117,13 @@ public static class TextShaper
         int start = 0;
         for (int i = 0; i < s.Length; i++)
         {
+            // A hyphen between two letters ends a piece too, so a compound breaks after it ("IT-" / "Logos").
+            if (IsHyphen(s[i]) && i > 0 && i + 1 < s.Length && char.IsLetter(s[i - 1]) && char.IsLetter(s[i + 1]))
+            {
+                words.Add(s[start..(i + 1)]);
+                start = i + 1;
+                continue;
+            }
             if (s[i] != ' ') continue;
             int end = i;
             while (end + 1 < s.Length && s[end + 1] == ' ') end++;
@@ -127,6 +134,8 @@ public static class TextShaper
         if (start < s.Length) words.Add(s[start..]);
         return words;
     }
+
+    private static bool IsHyphen(char c) => c is '-' or '\u2010';
 
     private static ShapedLine Line(List<ShapedRun> runs, float trailingSpace = 0)
     {

@@ -17,7 +17,7 @@ public sealed class Text : Graphic
     public bool Bold { get; set; }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
-    /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
+    /// <summary>Breaks lines at spaces, and after a hyphen between letters, to fit the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
 
     /// <summary>
@@ -26,33 +26,67 @@ public sealed class Text : Graphic
     /// </summary>
     public float MinFontSize { get; set; }
 
-    private (string Content, float Size, float Min, bool Bold, bool Wrap, float Width, float Height) fitKey;
+    /// <summary>
+    /// With <see cref="MinFontSize"/>, a word too wide for the rectangle is broken with a hyphen (see
+    /// <see cref="Hyphenation"/>) before the text takes a smaller font for it.
+    /// </summary>
+    public bool Hyphenate { get; set; }
+
+    private (string Content, float Size, float Min, bool Bold, bool Wrap, bool Hyphenate, float Width, float Height) fitKey;
     private float fitted;
+    private string fittedContent = "";
 
     /// <summary>The size the text is drawn at in a rectangle of this size (local units).</summary>
-    public float FittedSize(float width, float height)
+    public float FittedSize(float width, float height) => Fit(width, height).Size;
+
+    /// <summary>The size and the lines (with any hyphenated break) the text is drawn with in a rectangle of this size.</summary>
+    private (float Size, string Content) Fit(float width, float height)
     {
-        if (MinFontSize <= 0 || MinFontSize >= FontSize) return FontSize;
-        var key = (Content ?? "", FontSize, MinFontSize, Bold, Wrap, width, height);
-        if (key == fitKey) return fitted;
+        string content = Content ?? "";
+        if (MinFontSize <= 0 || MinFontSize >= FontSize) return (FontSize, content);
+        var key = (content, FontSize, MinFontSize, Bold, Wrap, Hyphenate, width, height);
+        if (key == fitKey) return (fitted, fittedContent);
         float size = FontSize;
-        while (size > MinFontSize)
-        {
-            var b = Block(width, size);
-            if (b.Width <= width + 0.5f && b.Height <= height + 0.5f) break;
+        while (size > MinFontSize && !Fits(Block(width, size, content), width, height))
             size = Math.Max(MinFontSize, size - 1);
+        string shown = content;
+        // A break inside a word is worth it only where the whole word would take a much smaller font.
+        if (Hyphenate && Wrap && size < FontSize * HyphenateBelow)
+        {
+            for (float larger = FontSize; larger > size; larger = Math.Max(size, larger - 1))
+            {
+                float at = larger;
+                string broken = Hyphenation.BreakWide(content, w => TextBlock.Advance(w, at, Bold) > width);
+                if (broken == content) break;
+                if (!Fits(Block(width, larger, broken), width, height)) continue;
+                (size, shown) = (larger, broken);
+                break;
+            }
         }
         fitKey = key;
         fitted = size;
-        return size;
+        fittedContent = shown;
+        return (size, shown);
     }
 
-    /// <summary>The laid-out block for the current rectangle width (shaped again only when something changed).</summary>
-    internal TextBlock Block(float width) => Block(width, FontSize);
+    /// <summary>The share of its size below which a text breaks a word rather than shrink further.</summary>
+    public const float HyphenateBelow = 0.85f;
 
-    private TextBlock Block(float width, float size)
+    private static bool Fits(TextBlock b, float width, float height) => b.Width <= width + 0.5f && b.Height <= height + 0.5f;
+
+    /// <summary>The laid-out block for the current rectangle width (shaped again only when something changed).</summary>
+    internal TextBlock Block(float width) => Block(width, FontSize, Content ?? "");
+
+    /// <summary>The block as it is drawn in a rectangle of this size: at the fitted size, with any hyphenated break.</summary>
+    internal TextBlock DrawnBlock(float width, float height)
     {
-        var key = new TextBlock.Key(Content ?? "", size, Bold, Wrap ? width : null);
+        var (size, content) = Fit(width, height);
+        return Block(width, size, content);
+    }
+
+    private TextBlock Block(float width, float size, string content)
+    {
+        var key = new TextBlock.Key(content, size, Bold, Wrap ? width : null);
         if (block == null || block.Id != key)
         {
             block?.Dispose();
@@ -85,8 +119,7 @@ public sealed class Text : Graphic
         var color = DrawColor(groupAlpha);
         if (color.Alpha == 0 || string.IsNullOrEmpty(Content) || scale <= 0) return;
         paint.Color = color;
-        float width = rect.Width / scale;
-        var b = Block(width, FittedSize(width, rect.Height / scale));
+        var b = DrawnBlock(rect.Width / scale, rect.Height / scale);
         b.Draw(canvas, paint, rect, scale, Alignment);
     }
 

@@ -25,6 +25,7 @@ public static class MapScene
     public const int TileOrder = 0;
     public const int CountryLabelOrder = 2;
     public const int LineOrder = 5;
+    public const int PinHoleOrder = 6;
     public const int ResultPinOrder = 10;
     public const int DestinationPinOrder = 11;
     public const int UserPinOrder = 12;
@@ -34,6 +35,9 @@ public static class MapScene
     private const float LabelFontSize = 0.34f;
     /// <summary>The label background's own size in world units; it is scaled to fit the label.</summary>
     private const float LabelBackgroundSize = 2f;
+    private const float LabelBackgroundScaleY = 0.3f;
+    /// <summary>Half the height of the target label's background at the default zoom, in world units.</summary>
+    public const float LabelBackgroundHalfHeight = LabelBackgroundSize * LabelBackgroundScaleY / 2;
 
     /// <summary>The sea of both tile sets: shown around the map, above its top and below its bottom edge.</summary>
     public static readonly SKColor SeaColor = new(170, 206, 232);
@@ -45,6 +49,9 @@ public static class MapScene
     private static readonly SKColor RowTextColor = HexColor.Parse(ThemeManager.LightText, SKColors.Black);
     private static readonly SKColor DarkRowTextColor = HexColor.Parse("#E6E6E6", SKColors.White);
     private static readonly SKColor CountryLabelColor = new(0x1B, 0x28, 0x38, 115);
+
+    private static readonly Vector2 RowSize = new(360, 68);
+    private const float RowSpacing = 10;
 
     private static Sprite? plainSprite;
 
@@ -76,9 +83,12 @@ public static class MapScene
 
         var canvas = Ui.Canvas();
         BuildQuestionBar(canvas, quiz);
-        BuildNextButton(canvas);
+        var next = BuildNextButton(canvas);
         quiz.resultRows = BuildResultRows(canvas);
         quiz.challengeStars = BuildStarRow(canvas);
+        var placement = quiz.resultRows.GetComponent<ResultPanelPlacement>()!;
+        placement.keepClear.Add(next);
+        placement.keepClear.Add(canvas.FindChild(StarPlate.ObjectName)!);
         BuildIntroCard(canvas, quiz);
 
         quiz.quizDialog = Dialogs.AddQuitDialog();
@@ -122,6 +132,28 @@ public static class MapScene
         back.Sprite = PlainSprite();
         back.PixelsPerUnit = back.Sprite.Width / LabelBackgroundSize;
         back.SortingOrder = LabelBackgroundOrder;
+        FillPinHole(pin, MapPinHole);
+        pin.AddComponent<TargetLabelPlacement>().above = label.Transform.LocalPosition;
+    }
+
+    /// <summary>The round hole of a pin picture: its centre above the tip and its radius, in pin widths.</summary>
+    public readonly record struct PinHole(float Above, float Radius);
+
+    /// <summary>The hole of the target's map pins and of the players' pins, as their pictures draw them.</summary>
+    public static readonly PinHole MapPinHole = new(0.4925f, 0.094f), PlayerPinHole = new(0.4175f, 0.1125f);
+
+    /// <summary>
+    /// Fills a pin's hole with white beneath the pin, so a result line that runs under the pin to its tip does not
+    /// show through the hole.
+    /// </summary>
+    public static void FillPinHole(GameObject pin, PinHole hole)
+    {
+        var disc = new GameObject("PinHole", pin);
+        disc.Transform.LocalPosition = new Vector3(0, hole.Above * PinWidth, 0);
+        var sprite = disc.AddComponent<SpriteRenderer>();
+        sprite.Sprite = DiscSprite();
+        sprite.PixelsPerUnit = sprite.Sprite.Width / (2 * hole.Radius * PinWidth);
+        sprite.SortingOrder = PinHoleOrder;
     }
 
     /// <summary>Writes the target label and fits its background around it: 0.2 units beyond the text each side.</summary>
@@ -133,13 +165,14 @@ public static class MapScene
         text.SortingOrder = TargetLabelOrder;
         bool dark = ThemeManager.GetPrefix() == ThemeManager.DarkPrefix;
         text.Color = dark ? DarkRowTextColor : RowTextColor;
-        back.Color = dark ? DarkRowColor : RowColor;
+        // Opaque, so the result lines beneath it do not show through.
+        back.Color = (dark ? DarkRowColor : RowColor).WithAlpha(255);
 
         float textWidth = TextShaper.ShapeRuns(content, text.FontSize, text.Bold).Sum(r => r.Width);
         float e = textWidth / 2 * text.Transform.LossyScale.X;
         back.Transform.LocalScale = Vector3.One;
         float b = back.WorldSize.X / 2;
-        if (b > 0) back.Transform.LocalScale = new Vector3((e + 0.2f) / b, 0.3f, 1);
+        if (b > 0) back.Transform.LocalScale = new Vector3((e + 0.2f) / b, LabelBackgroundScaleY, 1);
     }
 
     /// <summary>The Next button after the last answer: the arrow alone, without the confirm caption.</summary>
@@ -181,32 +214,50 @@ public static class MapScene
         quiz.avatar.PreserveAspect = true;
     }
 
-    private static void BuildNextButton(GameObject canvas)
+    private static GameObject BuildNextButton(GameObject canvas)
     {
         var element = Ui.Element(canvas, "NextPlayerButton", new(1, 0), new(1, 0), new(-170, 30), new(-30, 130));
         var image = Ui.Image(element, "icons8-0_c_withoutborder");
         var button = element.AddComponent<Button>();
         button.TargetGraphic = image;
         Ui.Label(element, "Text", "OK", 40, bold: true).Color = HexColor.Parse("#1B2838", SKColors.Black);
+        return element;
     }
 
     private static GameObject BuildResultRows(GameObject canvas)
     {
-        var rows = Ui.Element(canvas, "ResultRows", new(0, 1), new(0, 1), new(20, -520), new(400, -20));
+        var rows = Ui.Element(canvas, "ResultRows", new(0, 1), new(0, 1), new(20, -520), new(20 + RowSize.X, -20));
         var layout = rows.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 10;
+        layout.Spacing = RowSpacing;
+        var placement = rows.AddComponent<ResultPanelPlacement>();
+        placement.rowWidth = RowSize.X;
+        placement.rowHeight = RowSize.Y;
+        placement.spacing = RowSpacing;
         return rows;
     }
 
+    /// <summary>
+    /// The single player's progress in the lower left corner, on a plate of the result rows' look so that it reads
+    /// over any part of the map in both looks.
+    /// </summary>
     private static GameObject BuildStarRow(GameObject canvas)
     {
-        var stars = Ui.Element(canvas, "ChallengeStars", new(0, 0), new(0, 0), new(20, 20), new(420, 90));
+        var plate = Ui.Element(canvas, StarPlate.ObjectName, new(0, 0), new(0, 0));
+        var ground = Ui.Image(plate, null, ThemeManager.GetPrefix() == ThemeManager.DarkPrefix ? DarkRowColor : RowColor, 18);
+        ground.RaycastTarget = false;
+
+        var stars = GameObject.CreateUI("ChallengeStars", canvas);
+        // The pivot first: the row grows up from its lower edge when it takes its height.
         stars.RectTransform!.Pivot = new Vector2(0, 0);
+        Ui.Place(stars, new(0, 0), new(0, 0), new(StarPlate.Margin, StarPlate.Margin), new(StarPlate.Margin + 400, StarPlate.Margin + 70));
         var grid = stars.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(54, 54);
         grid.Spacing = new Vector2(6, 6);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 5;
+        // Rows of stars stand on the plate's lower edge, however tall the row's box.
+        grid.ChildAlignment = TextAnchor.LowerLeft;
+        plate.AddComponent<StarPlate>().row = grid;
         return stars;
     }
 
@@ -249,7 +300,7 @@ public static class MapScene
     {
         bool dark = ThemeManager.GetPrefix() == ThemeManager.DarkPrefix;
         var row = GameObject.CreateUI("PlayerRow");
-        row.RectTransform!.SizeDelta = new Vector2(360, 68);
+        row.RectTransform!.SizeDelta = RowSize;
         var button = row.AddComponent<Button>();
 
         var winner = Ui.Element(row, "WinnerMark", new(0, 0.5f), new(0, 0.5f), new(0, -26), new(52, 26));
@@ -271,6 +322,20 @@ public static class MapScene
         return row;
     }
 
+    private static Sprite? discSprite;
+
+    /// <summary>A white disc on a clear square.</summary>
+    private static Sprite DiscSprite()
+    {
+        if (discSprite != null) return discSprite;
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        surface.Canvas.DrawCircle(32, 32, 32, paint);
+        discSprite = PictureSprite.FromImage("pinhole", surface.Snapshot());
+        return discSprite;
+    }
+
     /// <summary>A white square picture; tinted, it is the target label's background.</summary>
     private static Sprite PlainSprite()
     {
@@ -279,5 +344,38 @@ public static class MapScene
         surface.Canvas.Clear(SKColors.White);
         plainSprite = PictureSprite.FromImage("plain", surface.Snapshot());
         return plainSprite;
+    }
+}
+
+/// <summary>
+/// The plate behind the map's star progress row: once the question has filled the row it lays the row out and
+/// takes the size of its stars and text; without a row (more than one seat, no star yet) it goes too.
+/// </summary>
+public sealed class StarPlate : Component
+{
+    public const string ObjectName = "ChallengeStarsPlate";
+    public const float Margin = 20;
+    public const float Padding = 8;
+    public GridLayoutGroup? row;
+    private bool fitted;
+
+    protected override void Update()
+    {
+        if (row == null || row.IsDestroyed || row.GameObject.IsDestroyed)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        if (fitted) return;
+        var items = row.GameObject.Children.Where(c => !c.IsDestroyed && c.ActiveSelf).ToList();
+        if (items.Count == 0) return;
+        fitted = true;
+        ResultScreens.FitStarCells(row);
+        int columns = Math.Min(items.Count, Math.Max(1, row.ConstraintCount));
+        int rows = (items.Count + columns - 1) / columns;
+        float width = columns * row.CellSize.X + (columns - 1) * row.Spacing.X;
+        float height = rows * row.CellSize.Y + (rows - 1) * row.Spacing.Y;
+        Ui.Place(GameObject, Vector2.Zero, Vector2.Zero, new(Margin - Padding, Margin - Padding),
+            new(Margin + width + Padding, Margin + height + Padding));
     }
 }

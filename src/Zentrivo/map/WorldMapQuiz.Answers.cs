@@ -152,6 +152,7 @@ public sealed partial class WorldMapQuiz
         var resultPin = MapScene.BuildPin("ResultPin");
         resultPin.Transform.Position = new Vector3(answer.PinPosition, 0);
         MapScene.SetPinSprite(resultPin.GetComponent<SpriteRenderer>()!, player.PinResourceName);
+        MapScene.FillPinHole(resultPin, MapScene.PlayerPinHole);
         mapCameraHandler.ResultPins.Add(resultPin);
         AdjustObject(resultPin.Transform);
 

@@ -18,6 +18,8 @@ public static class ChallangesScene
     private const float Margin = 16;
     private const float IconSize = 60;
     private const float TitleHeight = 84;
+    /// <summary>Space between a title of two lines and the text below it.</summary>
+    private const float TitleGap = 8;
     private const float RowHeight = 52;
     private const float PrizeSize = 40;
     private const float BodyFont = 22;
@@ -88,7 +90,7 @@ public static class ChallangesScene
         // The run of 5 stars sits above the run of 10.
         LevelRow(tile, 0, 5, Margin + RowHeight);
         var names = Ui.Label(tile, "CategoryNames", "", BodyFont, TextAnchor.UpperLeft, translate: false);
-        Ui.Place(names.GameObject, Vector2.Zero, Vector2.One, new(Margin, Margin + 2 * RowHeight), new(-Margin, -TitleHeight));
+        Ui.Place(names.GameObject, Vector2.Zero, Vector2.One, new(Margin, Margin + 2 * RowHeight), new(-Margin, -TitleHeight - TitleGap));
         LevelRow(tile, 1, 10, Margin);
         return tile;
     }
@@ -119,7 +121,7 @@ public static class ChallangesScene
         Ui.Place(record.GameObject, Vector2.Zero, new(1, 0), new(Margin, Margin + RowHeight), new(-Margin, Margin + 2 * RowHeight));
         var goal = Ui.Label(tile, "Goal", "", BodyFont, TextAnchor.UpperLeft);
         FillPlaceholder(goal, goalKey);
-        Ui.Place(goal.GameObject, Vector2.Zero, Vector2.One, new(Margin, Margin + 2 * RowHeight), new(-Margin, -TitleHeight));
+        Ui.Place(goal.GameObject, Vector2.Zero, Vector2.One, new(Margin, Margin + 2 * RowHeight), new(-Margin, -TitleHeight - TitleGap));
         return tile;
     }
 
@@ -133,7 +135,9 @@ public static class ChallangesScene
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         var title = Ui.Label(tile, "Title", titleKey, TitleSize, TextAnchor.MiddleLeft, bold: true);
-        Ui.Place(title.GameObject, new(0, 1), new(1, 1), new(Margin * 2 + IconSize, -TitleHeight), new(-Margin, -8));
+        // Centred on the icon; two lines take a smaller font, so they keep clear of the text below.
+        Ui.Place(title.GameObject, new(0, 1), new(1, 1), new(Margin * 2 + IconSize, -TitleHeight + 4), new(-Margin, -12));
+        title.MinFontSize = ChallangesLayout.MinTitleSize;
         return tile;
     }
 

@@ -15,8 +15,6 @@ public sealed class DialgScript : Component
 
     protected override void Start()
     {
-        // The screen's theme pass ran while the dialog was hidden.
-        Dialogs.ApplyTheme(GameObject);
         isSoundOn = GameSettings.IsSoundOn();
         clickAudio ??= Clips.Load("sounds/click");
         var ok = GameObject.FindChild(OkButtonName)?.GetComponent<Button>();

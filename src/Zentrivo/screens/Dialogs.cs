@@ -9,6 +9,8 @@ public static class Dialogs
 {
     public const string NewsTemplate = "Prefab/NewDialogCanvas";
     private static readonly SKColor Shade = new(0, 0, 0, 140);
+    private static readonly SKColor LightField = new(0xFFEEF3F8);
+    private static readonly SKColor DarkField = new(0xFF3A3A3A);
 
     public static void Register()
     {
@@ -39,11 +41,18 @@ public static class Dialogs
         return script;
     }
 
-    /// <summary>The quit dialog's look when it is first shown: the screen's theme pass ran while it was hidden.</summary>
+    /// <summary>
+    /// A dialog's or toast's look when it is first shown: the screen's theme pass ran while it was hidden, or before
+    /// it was made. The filled button keeps its white caption and a text field takes a dark ground in the dark look.
+    /// </summary>
     public static void ApplyTheme(GameObject dialog)
     {
         ThemeManager.UpdateTheme(dialog);
-        if (StayCaption(dialog) is { } caption) caption.Color = SKColors.White;
+        if (StayCaption(dialog) is { } caption && caption.GameObject.Parent?.GetComponent<Image>() is { Sprite: null })
+            caption.Color = SKColors.White;
+        if (ThemeManager.GetPrefix() != ThemeManager.DarkPrefix) return;
+        foreach (var field in dialog.GetComponentsInChildren<InputField>(includeInactive: true))
+            if (field.GetComponent<Image>() is { } ground) ground.Color = DarkField;
     }
 
     private static Text? StayCaption(GameObject dialog) =>
@@ -58,6 +67,7 @@ public static class Dialogs
         Ui.Image(shade, null, Shade);
         panel = Ui.Element(root, "Panel", new(0.5f, 0.5f), new(0.5f, 0.5f), new(-width / 2, -height / 2), new(width / 2, height / 2));
         Ui.Image(panel, Ui.PanelSprite, SKColors.White, 24);
+        root.AddComponent<DialogLook>();
         return root;
     }
 
@@ -98,7 +108,7 @@ public static class Dialogs
         var inputCaption = Ui.Label(panel, "InputCaption", "Your translation", 20, TextAnchor.MiddleLeft);
         Ui.Place(inputCaption.GameObject, new(0, 1), new(1, 1), new(32, y - 28), new(-32, y));
         var inputBox = Ui.Element(panel, "Input", new(0, 1), new(1, 1), new(32, y - 90), new(-32, y - 34));
-        Ui.Image(inputBox, null, new SKColor(0xFFEEF3F8), 10);
+        Ui.Image(inputBox, null, LightField, 10);
         var field = inputBox.AddComponent<InputField>();
         var typed = Ui.Label(inputBox, "Text", "", 24, TextAnchor.MiddleLeft, translate: false);
         Ui.Place(typed.GameObject, Vector2.Zero, Vector2.One, new(14, 0), new(-14, 0));
@@ -114,12 +124,15 @@ public static class Dialogs
     {
         var root = Ui.Canvas("ThankYouToast", sortingOrder: 200);
         var box = Ui.Element(root, "Toast", new(0.5f, 0), new(0.5f, 0), new(-300, 60), new(300, 130));
-        Ui.Image(box, null, new SKColor(40, 40, 40, 230), 35);
+        // The dialogs' panel colour of the look, drawn as a rounded fill (the panel picture stretches badly this
+        // wide); the toast is made when it is shown, so the look of that moment.
+        bool dark = ThemeManager.GetPrefix() == ThemeManager.DarkPrefix;
+        Ui.Image(box, null, dark ? ThemeManager.Hex(ThemeManager.DarkPanel) : SKColors.White, 35);
         var text = Ui.Label(box, "ToastText", "", 26, translate: false);
-        text.Color = SKColors.White;
         text.RaycastTarget = false;
         box.GetComponent<Image>()!.RaycastTarget = false;
         root.AddComponent<ToastScript>();
+        root.AddComponent<DialogLook>();
         return root;
     }
 
@@ -137,4 +150,10 @@ public static class Dialogs
         Ui.Label(holder, "Text", "", 34, TextAnchor.MiddleRight, bold: true, translate: false);
         return holder;
     }
+}
+
+/// <summary>Gives a dialog or toast the look of the theme when it is first shown.</summary>
+public sealed class DialogLook : Component
+{
+    protected override void Start() => Dialogs.ApplyTheme(GameObject);
 }

@@ -28,8 +28,7 @@ public static class GameOverScene
         layout.Spacing = 30;
         layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = true;
-        var restart = Ui.Button(buttons, "RestartButton", "Restart", script.Restart, fontSize: 30);
-        FitCaption(restart);
+        var restart = MainAction.Create(buttons, "RestartButton", "Restart", script.Restart, 90);
         EventSystem.FirstSelected = restart.GameObject;
         FitCaption(Ui.Button(buttons, "ExitButton", "Back", script.Exit, fontSize: 30));
 

@@ -42,9 +42,8 @@ public static class LobbyScene
         lobby.gridLayoutGroup = layout;
         lobby.playerRow = Resources.LoadTemplate(LobbyScript.PlayerRowTemplate);
 
-        var start = Ui.Button(canvas, ContinueButtonName, "Start game", lobby.ClickContinue, "icons8-0_long_c", 30);
+        var start = MainAction.Create(canvas, ContinueButtonName, "Start game", lobby.ClickContinue, 76);
         Ui.Place(start.GameObject, new(0.5f, 0), new(0.5f, 0), new(-210, 24), new(210, 100));
-        start.GetComponentInChildren<Text>()!.Color = SKColors.White;
         EventSystem.FirstSelected = start.GameObject;
 
         lobby.clickAudio = script.clickAudio;

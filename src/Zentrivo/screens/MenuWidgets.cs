@@ -76,6 +76,44 @@ public static class NumberButton
     }
 }
 
+/// <summary>
+/// The main action of a screen (Continue, Start game, Restart): a filled blue pill with a white caption, the same in
+/// the light and the dark look, so it reads as enabled beside the framed buttons. Only a disabled button dims.
+/// </summary>
+public static class MainAction
+{
+    public static readonly SKColor Face = Ui.Accent;
+    public static readonly SKColor Caption = SKColors.White;
+    public const float FontSize = 30;
+
+    /// <param name="height">The button's height, for the rounded ends; 0 when a layout sizes it.</param>
+    public static Button Create(GameObject parent, string name, string caption, Action onClick, float height,
+        string captionName = "Text", float fontSize = FontSize)
+    {
+        var element = GameObject.CreateUI(name, parent);
+        var face = Ui.Image(element, null, Face, height / 2);
+        var button = element.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(onClick);
+        var label = Ui.Label(element, captionName, caption, fontSize, bold: true);
+        Ui.Place(label.GameObject, Vector2.Zero, Vector2.One, new(18, 4), new(-18, -4));
+        label.Color = Caption;
+        label.RaycastTarget = false;
+        FitText.Add(label);
+        element.AddComponent<MainActionLook>();
+        return button;
+    }
+}
+
+/// <summary>Keeps a main action's caption white: the theme pass gives every text of the screen its colour.</summary>
+public sealed class MainActionLook : Component
+{
+    protected override void Update()
+    {
+        if (GetComponentInChildren<Text>() is { } caption && caption.Color != MainAction.Caption) caption.Color = MainAction.Caption;
+    }
+}
+
 /// <summary>Parts that every menu screen shares: the ground, the header with its back button, section headings.</summary>
 public static class MenuLook
 {

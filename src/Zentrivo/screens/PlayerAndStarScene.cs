@@ -17,8 +17,6 @@ public static class PlayerAndStarScene
     private const float FooterHeight = 100;
     private const float MapHeadingWidth = 500;
     private static readonly Vector2 ContinueSize = new(280, 66);
-    /// <summary>The filled blue of the dark look's chosen buttons.</summary>
-    private static readonly SKColor ContinueDark = HexColor.Parse("#1d4f80", SKColors.DarkBlue);
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -70,18 +68,9 @@ public static class PlayerAndStarScene
 
     private static void BuildContinue(GameObject canvas, PlayerAndStarScript script)
     {
-        var next = Ui.Element(canvas, "ContinueButton", new(1, 0), new(1, 0),
+        var next = MainAction.Create(canvas, "ContinueButton", "Continue", script.StartLobbyScreen, ContinueSize.Y, "ContinueText");
+        Ui.Place(next.GameObject, new(1, 0), new(1, 0),
             new(-20 - ContinueSize.X, (FooterHeight - ContinueSize.Y) / 2), new(-20, (FooterHeight + ContinueSize.Y) / 2));
-        bool dark = ThemeManager.GetPrefix() == ThemeManager.DarkPrefix;
-        var face = Ui.Image(next, null, dark ? ContinueDark : Ui.Accent, ContinueSize.Y / 2);
-        var button = next.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(script.StartLobbyScreen);
-        var caption = Ui.Label(next, "ContinueText", "Continue", 30, bold: true);
-        Ui.Place(caption.GameObject, Vector2.Zero, Vector2.One, new(20, 4), new(-20, -4));
-        caption.Color = SKColors.White;
-        caption.RaycastTarget = false;
-        FitText.Add(caption);
     }
 
     /// <summary>The hidden rate dialog: a title, a line of text, "Rate now" and "Later".</summary>

@@ -84,8 +84,16 @@ public static class ResultScreens
     {
         if (row == null) return;
         GameReferrer.AddStarProgressToScene(row.GameObject, true);
+        FitStarCells(row);
+    }
+
+    /// <summary>
+    /// Lays a filled star row out as it shows: for a big target "n/m " and one star on a line of two cells as wide
+    /// as the text. The row only shows: taps go to what lies beneath it.
+    /// </summary>
+    public static void FitStarCells(GridLayoutGroup row)
+    {
         if (row.IsDestroyed || row.GameObject.IsDestroyed) return;
-        // The row only shows: taps go to what lies beneath it.
         foreach (var graphic in row.GetComponentsInChildren<Graphic>()) graphic.RaycastTarget = false;
         if (row.GetComponentInChildren<Text>() is { } count)
         {

@@ -26,8 +26,8 @@ public static class StartScene
     public const float HeadingHeight = 60;
     public const float SideMargin = 20;
     public const float ButtonBarMaxWidth = 960;
-
-    private static readonly SKColor ContinueColor = HexColor.Parse("#1876D3", SKColors.Blue);
+    /// <summary>The share of a tile's height that its name takes below the icon.</summary>
+    public const float NameShare = 0.5f;
 
     /// <summary>
     /// The comparison tiles in the order they are shown: film, music, books and games; people, history and
@@ -174,14 +174,17 @@ public static class StartScene
         tile.AddComponent<CategoryItem>();
         tile.RectTransform!.Pivot = new Vector2(0.5f, 1);
 
-        var icon = Ui.Element(tile, "Icon", new(0.2f, 0.44f), new(0.8f, 0.94f));
+        // The name has room for three lines, so long names wrap before they shrink.
+        var icon = Ui.Element(tile, "Icon", new(0.2f, NameShare + 0.02f), new(0.8f, 0.94f));
         var image = Ui.Image(icon, null);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
 
         var name = Ui.Label(tile, "Name", "", 19, bold: true, translate: false);
-        Ui.Place(name.GameObject, new(0, 0), new(1, 0.44f), new(6, 4), new(-6, 0));
+        Ui.Place(name.GameObject, new(0, 0), new(1, NameShare), new(5, 5), new(-5, 0));
         name.MinFontSize = 11;
+        // One long word ("Programmiersprachen") breaks with a hyphen before it takes a smaller font.
+        name.Hyphenate = true;
         name.RaycastTarget = false;
         return tile;
     }
@@ -198,15 +201,8 @@ public static class StartScene
         BarCaption(Ui.Button(bar, SettingsButtonName, "Settings", script.StartSettingsScene));
         BarCaption(Ui.Button(bar, ChallengesButtonName, "Challenges", script.StartChallengeScene));
 
-        var next = GameObject.CreateUI(ContinueButtonName, bar);
-        var face = Ui.Image(next, null, ContinueColor, 36);
-        var button = next.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(script.StartPlayerSelectScreen);
-        var caption = Ui.Label(next, "Text", "Continue", 28, bold: true);
-        caption.Color = SKColors.White;
-        BarCaption(button);
-        script.continueButton = next;
+        script.continueButton = MainAction.Create(bar, ContinueButtonName, "Continue", script.StartPlayerSelectScreen,
+            ButtonBarHeight - 32, fontSize: 28).GameObject;
     }
 
     /// <summary>Keeps a bar button's caption off the frame's edge and small enough for the longest languages.</summary>

@@ -191,13 +191,53 @@ public sealed class TextTests
     [InlineData("one two three four", 60f, 4)]
     [InlineData("one\ntwo", 1000f, 2)]
     [InlineData("unbreakable", 10f, 1)]
-    public void WrappingBreaksAtSpacesAndLineFeeds(string content, float width, int lines)
+    [InlineData("Papouasie-Nouvelle-Guinée", 10f, 3)] // after each hyphen between letters
+    [InlineData("Papouasie-Nouvelle-Guinée", 1000f, 1)]
+    [InlineData("-5 x-", 1f, 2)]                     // not at a hyphen beside a digit, a space or the end
+    public void WrappingBreaksAtSpacesHyphensAndLineFeeds(string content, float width, int lines)
     {
         new HeadlessHost();
         var text = GameObject.CreateUI("T").AddComponent<Text>();
         text.Content = content;
         text.FontSize = 20;
         Assert.Equal(lines, text.Block(width).LineCount);
+    }
+
+    [Theory]
+    [InlineData("Programmiersprachen", "Programmier-\nsprachen")]
+    [InlineData("Programmeertalen", "Program-\nmeertalen")]
+    [InlineData("программирования", "програм-\nмирования")]
+    [InlineData("Fußballvereine", "Fußball-\nvereine")]
+    [InlineData("Fernsehserien", "Fernseh-\nserien")]
+    [InlineData("Schauspieler", "Schauspieler")]     // not inside "sp"; no other place with five letters each side
+    [InlineData("Aaaaaaaaaaaaaa", "Aaaaaaaaaaaaaa")] // no two consonants
+    [InlineData("प्रोग्रामिंगभाषाएँ", "प्रोग्रामिंगभाषाएँ")]         // other scripts stay whole
+    public void AWordTooWideBreaksBetweenConsonantsNearItsMiddle(string word, string broken)
+    {
+        Assert.Equal(broken, Hyphenation.BreakWide(word, _ => true));
+        Assert.Equal(word, Hyphenation.BreakWide(word, _ => false));
+    }
+
+    [Theory]
+    [InlineData(false, 12f, "Programmiersprachen")]
+    [InlineData(true, 20f, "Programmier-\nsprachen")]
+    public void AHyphenatingTextBreaksALongWordRatherThanShrinkMuch(bool hyphenate, float least, string lines)
+    {
+        new HeadlessHost();
+        var text = new GameObject("T").AddComponent<Text>();
+        text.Content = "Programmiersprachen";
+        text.FontSize = 20;
+        text.MinFontSize = 8;
+        text.Bold = true;
+        text.Hyphenate = hyphenate;
+        // Two lines of 20 fit the height; the whole word needs a much smaller font for the width.
+        float size = text.FittedSize(140, 60);
+        Assert.InRange(size, least - 8, least);
+        if (hyphenate) Assert.Equal(20f, size);
+        var block = text.DrawnBlock(140, 60);
+        Assert.Equal(lines.Split('\n').Length, block.LineCount);
+        Assert.True(block.Width <= 140.5f && block.Height <= 60.5f);
+        Assert.Equal("Programmiersprachen", text.Content);
     }
 
     private static string SourceDirectory([System.Runtime.CompilerServices.CallerFilePath] string file = "") => Path.GetDirectoryName(file)!;
@@ -207,7 +247,8 @@ public sealed class TextTests
     [InlineData("Film", 10, 20f)]                        // what fits keeps its size
     [InlineData("Ein sehr langer Name der nicht passt", 18, 18f)] // never below the least size
     [InlineData("Programmiersprachen", 10, null)]        // one long word shrinks to the width
-    [InlineData("Британско-французские", 10, null)]
+    [InlineData("Британско-французские", 10, 20f)]      // two lines, broken after the hyphen
+    [InlineData("Британскофранцузские", 10, null)]
     public void AFittingTextShrinksUntilItFitsItsBox(string content, float min, float? expected)
     {
         new HeadlessHost();

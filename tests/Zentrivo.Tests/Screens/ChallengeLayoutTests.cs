@@ -4,19 +4,10 @@ using EngineRect = Zentrivo.Engine.Rect;
 
 namespace Zentrivo.Tests.Screens;
 
-/// <summary>The challenge screen's boxes at the window sizes we support, in the longest languages.</summary>
+/// <summary>The challenge screen's boxes at the window sizes we support, in every language.</summary>
 public class ChallengeLayoutTests
 {
     private static readonly string[] Tiles = { "ProGamer", "Explorer", "FilmBuff", "Football", "FlagSpecialist", "MapSpecialist" };
-
-    public static TheoryData<string, int, int> Looks()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (string language in new[] { "English", "German", "Russian", "Hindi", "Dutch" })
-            foreach (var (w, h) in new[] { (1280, 720), (720, 1280), (800, 600) })
-                data.Add(language, w, h);
-        return data;
-    }
 
     private static bool Inside(EngineRect inner, EngineRect outer) =>
         inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
@@ -25,7 +16,7 @@ public class ChallengeLayoutTests
         a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
 
     [Theory]
-    [MemberData(nameof(Looks))]
+    [MemberData(nameof(MenuScreen.EveryLanguage), MemberType = typeof(MenuScreen))]
     public void TilesFillTheWindowWithoutOverlapAndEveryTextStaysInItsBox(string language, int width, int height)
     {
         var host = GameFixture.NewGame(language, width, height);
@@ -51,6 +42,12 @@ public class ChallengeLayoutTests
             foreach (var text in tiles[i].GetComponentsInChildren<Text>())
             {
                 var box = text.RectTransform!.Rect;
+                // A text that shrinks to its box fits at the size it is drawn at.
+                if (text.MinFontSize > 0)
+                {
+                    MenuScreen.AssertFitsDrawn(text, box.Size);
+                    continue;
+                }
                 var block = text.Block(box.Width);
                 Assert.True(block.Width <= box.Width + 0.5f && block.Height <= box.Height + 0.5f,
                     $"{tiles[i].Name}/{text.Name} \"{text.Content}\" needs {block.Width:0}x{block.Height:0} in {box.Width:0}x{box.Height:0}");

@@ -201,6 +201,21 @@ public class ResultScreenTests
         Assert.Equal("Challanges", gameOver.ActiveScene);
     }
 
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1.0)]
+    [InlineData(3.5)]
+    public void TheCompleteScreenTakesATapBeforeItsContinueLineShows(double seconds)
+    {
+        var host = OpenResult(ChallangeCompleteScene.Name, Challenge.Explorer, 5, 5);
+        host.StepSeconds(seconds);
+        var line = host.Find("ContinueText")?.GetComponent<Text>();
+        Assert.True(line == null || line.Color.Alpha == 0, "the line shows already");
+        // Where the line will show, at the foot of the screen (origin lower left).
+        host.Tap(new Vector2(Screen.Width / 2f, 60));
+        Assert.Equal("Challanges", host.ActiveScene);
+    }
+
     /// <summary>A winner screen as a scene could carry it: the avatar, a line, the quit dialog.</summary>
     private static (HeadlessHost Host, CongratulationScript Script) OpenWinnerScreen(params int[] stars)
     {
