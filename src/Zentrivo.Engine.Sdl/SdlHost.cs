@@ -55,7 +55,7 @@ public static unsafe class SdlHost
             string reason = SDL_GetError() ?? "unknown error";
             Console.Error.WriteLine($"{options.Title} cannot start: {reason}.");
             Console.Error.WriteLine("It needs a display (an X11 or Wayland desktop). Without one, run it under a virtual display: " +
-                                    "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Zentrivo");
+                                    "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Zentrivo -c Release");
             SDL_Quit();
             return ExitNoWindow;
         }
