@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Start-up of the game against the bare SDL3 + Skia window, measured side by side under one Xvfb:
-# process start to exit after the first frame, in alternating runs, with min / median / max and the
-# ratio of the medians.
+# process start to exit after the first frame, in alternating runs, with min / median / max, the ratio of
+# the medians and min / median / max of the ratios run by run (each game run against the bare run before it).
 #
 #   bench/startup-pairs.sh [RUNS]          (default 9 runs of each program per case)
 #
@@ -71,8 +71,10 @@ measure() { # name, frames, game arguments...
     done
     read -r bmin bmed bmax < <(stats <"$work/bare")
     read -r gmin gmed gmax < <(stats <"$work/game")
-    printf '%-28s game %s / %s / %s s   bare %s / %s / %s s   ratio %.2f\n' "$name ($frames frames)" \
-        "$gmin" "$gmed" "$gmax" "$bmin" "$bmed" "$bmax" "$(awk -v g="$gmed" -v b="$bmed" 'BEGIN {print g / b}')"
+    # Each game run against the bare run just before it.
+    read -r pmin pmed pmax < <(paste "$work/game" "$work/bare" | awk '{print $1 / $2}' | stats)
+    printf '%-28s game %s / %s / %s s   bare %s / %s / %s s   ratio %.2f   run by run %s / %s / %s\n' "$name ($frames frames)" \
+        "$gmin" "$gmed" "$gmax" "$bmin" "$bmed" "$bmax" "$(awk -v g="$gmed" -v b="$bmed" 'BEGIN {print g / b}')" "$pmin" "$pmed" "$pmax"
 }
 
 echo "$game against $bare ($bare_build)${CPUS:+, on cores $CPUS}${FRESH:+, fresh data folder each run}: min / median / max of $runs alternating runs each"
