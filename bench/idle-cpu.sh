@@ -4,16 +4,24 @@
 #   SCREEN question: the comparison question screen (`--scene QuestionQuiz`, the default two-player game);
 #   SCREEN map:      the map question screen (`--scene Map`);
 #   any other SCREEN is passed as --scene SCREEN (Start, Score, ...).
-# It builds the game (Release), starts it under a virtual display with a fresh data folder, waits
-# SETTLE_SECONDS for start-up and the opening animation (the category card) to end, then reads the process's
-# CPU time (user + system, /proc/PID/stat) over SECONDS and prints it as a percentage of one core.
+# It builds the game as the README's `dotnet run --project src/Zentrivo -c Release` does and measures that
+# build (its ReadyToRun copy in obj/run/Release; GAME=plain measures the plain Release build, GAME=PATH any
+# other), starts it under a virtual display with a fresh data folder, waits SETTLE_SECONDS for start-up and the
+# opening animation (the category card) to end, then reads the process's CPU time (user + system,
+# /proc/PID/stat) over SECONDS and prints it as a percentage of one core.
 set -euo pipefail
 screen=${1:-question}
 seconds=${2:-10}
 settle=${3:-8}
 root=$(cd "$(dirname "$0")/.." && pwd)
-dotnet build "$root/src/Zentrivo" -c Release -v q -nologo >/dev/null
-exe=$(find "$root"/src/Zentrivo/bin/Release -name Zentrivo -type f -perm -u+x | head -n1)
+newest() { find "$1" -name "$2" -type f -perm -u+x -printf "%T@ %p\n" | sort -rn | head -n 1 | cut -d" " -f2-; }
+case "${GAME:-}" in
+  "") dotnet run --project "$root/src/Zentrivo" -c Release -- --help >/dev/null
+      exe=$(newest "$root/src/Zentrivo/obj/run/Release" Zentrivo) ;;
+  plain) dotnet build "$root/src/Zentrivo" -c Release -v q -nologo >/dev/null
+      exe=$(newest "$root/src/Zentrivo/bin/Release" Zentrivo) ;;
+  *) exe=$GAME ;;
+esac
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 

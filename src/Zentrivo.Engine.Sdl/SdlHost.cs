@@ -40,8 +40,8 @@ public static unsafe class SdlHost
 
     /// <summary>Runs the engine in a window. Returns the process exit code: 0, <see cref="ExitNoWindow"/> or <see cref="ExitScreenshotNotSaved"/>.</summary>
     /// <remarks>
-    /// Once SDL has a display, the first frame is stepped (its scene built and started) on a worker thread while the
-    /// window and its GL context open: the two use nothing of each other, and the first picture is drawn as soon as
+    /// Once SDL has a display, the first frame is stepped (its scene built and started, its pictures decoded) on a
+    /// worker thread while the window and its GL context open: the two use nothing of each other, and the first picture is drawn as soon as
     /// both are done. Until then this thread touches no engine state, and the worker makes no SDL or GL call.
     /// </remarks>
     public static int Run(SdlHostOptions options)
@@ -56,7 +56,7 @@ public static unsafe class SdlHost
             // The debug log writes to standard error and to the log file, where a player looks for the reason.
             Log.Debug($"{options.Title} cannot start: {reason}.");
             Log.Debug("It needs a display (an X11 or Wayland desktop). Without one, run it under a virtual display: " +
-                      "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Zentrivo");
+                      "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Zentrivo -c Release");
             SDL_Quit();
             return ExitNoWindow;
         }
@@ -75,7 +75,12 @@ public static unsafe class SdlHost
             audio = new SdlAudioOutput();
             Audio.Output = audio;
             if (options.FirstScene != null) SceneManager.LoadScene(options.FirstScene);
-            firstFrame = Task.Factory.StartNew(() => loop.Frame(0), TaskCreationOptions.LongRunning);
+            // The worker also decodes the first frame's pictures, which the first draw would otherwise wait for.
+            firstFrame = Task.Factory.StartNew(() =>
+            {
+                loop.Frame(0);
+                loop.PrepareRender();
+            }, TaskCreationOptions.LongRunning);
 
             window = OpenWindow(options);
             firstFrame.GetAwaiter().GetResult();

@@ -83,8 +83,9 @@ public sealed unsafe class SdlWindow : IDisposable
         HasVsync = vsync && SDL_GL_SetSwapInterval(1);
         if (vsync && !HasVsync) Log.Debug("No vsync: " + SDL_GetError());
 
-        // Skia finds the GL functions of the current context itself.
-        glInterface = GRGlInterface.Create();
+        // Skia finds the GL functions of the current context itself where it can (GLX); where it cannot, as on an
+        // EGL context such as SDL's offscreen driver makes, it asks SDL for them.
+        glInterface = GRGlInterface.Create() ?? GRGlInterface.Create(name => (IntPtr)SDL_GL_GetProcAddress(name));
         if (glInterface == null) throw new HostStartException("Skia cannot use this OpenGL");
         grContext = GRContext.CreateGl(glInterface);
         if (grContext == null) throw new HostStartException("Skia cannot create its OpenGL context");

@@ -92,13 +92,32 @@ public static class Program
     /// <summary>
     /// The runtime notes which methods it had to compile while the game started (those the ahead-of-time code does
     /// not cover, such as collections of the game's own value types) and, at the next start, compiles them on
-    /// other cores before they are called. Without a writable data folder this does nothing.
+    /// other cores before they are called. A data folder that has no such list yet gets the one made when the game
+    /// was built (next to the executable, if there is one), so the very first start has it too. Without a writable
+    /// data folder this does nothing.
     /// </summary>
     private static void RecordStartUpCompilation()
     {
         if (!Directory.Exists(DataFolder.Path)) return;
+        CopyBuiltStartUpProfile(AppContext.BaseDirectory, DataFolder.Path);
         System.Runtime.ProfileOptimization.SetProfileRoot(DataFolder.Path);
         System.Runtime.ProfileOptimization.StartProfile(StartUpProfileName);
+    }
+
+    /// <summary>Copies the start-up compilation list of the build in <paramref name="buildFolder"/> into a data folder that has none.</summary>
+    internal static void CopyBuiltStartUpProfile(string buildFolder, string dataFolder)
+    {
+        string own = Path.Combine(dataFolder, StartUpProfileName);
+        string built = Path.Combine(buildFolder, StartUpProfileName);
+        if (File.Exists(own) || !File.Exists(built)) return;
+        try
+        {
+            File.Copy(built, own);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Debug("Start-up compilation list not copied: " + e.Message);
+        }
     }
 
     private static IAnalyticsClient CreateAnalyticsClient()

@@ -85,6 +85,26 @@ public sealed class EngineLoop
     /// </summary>
     public void Render(SKCanvas canvas)
     {
+        var (camera, renderers, items) = Draw(canvas);
+        ImageCache.EndDraw();
+        lastDrawn = Fingerprint(camera, renderers, items);
+        Redraw.Requested = false;
+        DrawnFrames++;
+    }
+
+    /// <summary>
+    /// Goes through the drawing of the open scene on a canvas that draws nothing, so that the pictures it shows are
+    /// decoded and its texts laid out before the first real <see cref="Render"/>; nothing counts as drawn. It makes
+    /// no graphics call, so a host can run it on the thread that builds the first frame while the window opens.
+    /// </summary>
+    public void PrepareRender()
+    {
+        using var canvas = new SKNoDrawCanvas(Screen.Width, Screen.Height);
+        Draw(canvas);
+    }
+
+    private static (Camera? Camera, List<Renderer2D> Renderers, List<UIRenderer.Item> Items) Draw(SKCanvas canvas)
+    {
         UILayout.Run();
         var camera = Camera.Main;
         var renderers = WorldRenderers(camera);
@@ -97,10 +117,7 @@ public sealed class EngineLoop
             foreach (var r in renderers) r.Draw(canvas, projection, 1);
         }
         UIRenderer.Draw(canvas, items);
-        ImageCache.EndDraw();
-        lastDrawn = Fingerprint(camera, renderers, items);
-        Redraw.Requested = false;
-        DrawnFrames++;
+        return (camera, renderers, items);
     }
 
     /// <summary>The renderers drawn through the camera (those outside every canvas), in drawing order.</summary>

@@ -84,19 +84,54 @@ public sealed class ParticleEffect : Renderer2D
         var origin = Transform.Position;
         var scale = Transform.LossyScale;
         float k = projection.Scale(origin.Z);
-        float w = PieceSize * scale.X * k, h = PieceSize * 0.6f * scale.X * k;
-        foreach (var p in pieces)
+        float w = PieceSize * scale.X * k;
+        // All pieces go in one draw: each a copy of one smoothed rectangle, turned, sized and tinted in place
+        // (a piece drawn on its own costs a software GL driver about as much as the rest of the frame).
+        int n = pieces.Count;
+        if (sprites.Length < n)
         {
+            sprites = new SKRect[Math.Max(n, sprites.Length * 2)];
+            Array.Fill(sprites, PieceImageBounds);
+            places = new SKRotationScaleMatrix[sprites.Length];
+            tints = new SKColor[sprites.Length];
+        }
+        var piece = PieceImage.Value;
+        float spriteScale = w / PieceImageWidth;
+        for (int i = 0; i < n; i++)
+        {
+            var p = pieces[i];
             var at = projection.Map(origin + new Vector3(p.Position.X * scale.X, p.Position.Y * scale.Y, 0));
             float fade = Math.Clamp((Lifetime - p.Age) / 0.5f, 0, 1);
-            paint.Color = p.Color.WithAlpha((byte)(255 * fade * alpha * Color.Alpha / 255f));
-            canvas.Save();
-            canvas.Translate(at);
-            canvas.RotateDegrees(p.Angle);
-            canvas.DrawRect(-w / 2, -h / 2, w, h, paint);
-            canvas.Restore();
+            places[i] = SKRotationScaleMatrix.Create(spriteScale, p.Angle * MathF.PI / 180, at.X, at.Y,
+                PieceImageBounds.MidX, PieceImageBounds.MidY);
+            tints[i] = p.Color.WithAlpha((byte)(255 * fade * alpha * Color.Alpha / 255f));
         }
+        // Slots beyond the pieces in the air are drawn at size 0, which covers no pixel.
+        Array.Clear(places, n, places.Length - n);
+        canvas.DrawAtlas(piece, sprites, places, tints, SKBlendMode.Modulate, PieceSampling, paint);
     }
+
+    private SKRect[] sprites = [];
+    private SKRotationScaleMatrix[] places = [];
+    private SKColor[] tints = [];
+
+    /// <summary>Width of the rectangle in the piece picture, in pixels; its height is 0.6 of it.</summary>
+    private const int PieceImageWidth = 40;
+
+    /// <summary>The piece picture: a white, smoothly edged rectangle with a clear margin, shared by every effect.</summary>
+    private static readonly Lazy<SKImage> PieceImage = new(() =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)PieceImageBounds.Width, (int)PieceImageBounds.Height,
+            SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        using var white = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        surface.Canvas.DrawRect(SKRect.Create(PieceMargin, PieceMargin, PieceImageWidth, PieceImageWidth * 0.6f), white);
+        return surface.Snapshot();
+    });
+
+    private const int PieceMargin = 2;
+    private static readonly SKRect PieceImageBounds = SKRect.Create(0, 0, PieceImageWidth + 2 * PieceMargin, PieceImageWidth * 0.6f + 2 * PieceMargin);
+    private static readonly SKSamplingOptions PieceSampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     protected override void OnDestroy() => paint.Dispose();
 }

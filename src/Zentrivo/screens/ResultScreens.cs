@@ -45,7 +45,13 @@ public static class ResultScreens
         return line;
     }
 
-    /// <summary>Confetti thrown up from the lower middle until the scene is left; hidden until the screen shows it.</summary>
+    /// <summary>How long the result screens' confetti is thrown; the last pieces land <see cref="ParticleEffect.Lifetime"/> later.</summary>
+    public const float ConfettiSeconds = 3;
+
+    /// <summary>
+    /// Confetti thrown up from the lower middle for <see cref="ConfettiSeconds"/> once the screen shows it (hidden
+    /// until then). When the last pieces have landed the screen stands still and is not drawn again.
+    /// </summary>
     public static GameObject Confetti(GameObject canvas)
     {
         var confetti = Ui.Element(canvas, "Confetti", new(0.5f, 0.15f), new(0.5f, 0.15f));
@@ -56,7 +62,7 @@ public static class ResultScreens
             var effect = thrower.AddComponent<ParticleEffect>();
             effect.Speed = 950;
             effect.Rate = 35;
-            effect.Duration = 0;
+            effect.Duration = ConfettiSeconds;
             effect.Play();
         }
         confetti.SetActive(false);

@@ -64,4 +64,21 @@ public class FirstSceneTests
             KeyValueStore.Current = previous;
         }
     }
+
+    [Theory]
+    [InlineData(true, false, "built")]
+    [InlineData(true, true, "own")]
+    [InlineData(false, false, null)]
+    public void TheBuildsStartUpListGoesOnlyIntoADataFolderWithoutOne(bool built, bool own, string? expected)
+    {
+        using var build = new TempFolder();
+        using var data = new TempFolder();
+        if (built) File.WriteAllText(Path.Combine(build.Path, Program.StartUpProfileName), "built");
+        if (own) File.WriteAllText(Path.Combine(data.Path, Program.StartUpProfileName), "own");
+
+        Program.CopyBuiltStartUpProfile(build.Path, data.Path);
+
+        string file = Path.Combine(data.Path, Program.StartUpProfileName);
+        Assert.Equal(expected, File.Exists(file) ? File.ReadAllText(file) : null);
+    }
 }

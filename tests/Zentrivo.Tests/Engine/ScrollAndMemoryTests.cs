@@ -128,6 +128,42 @@ public sealed class ScrollAndMemoryTests
         }
     }
     [Fact]
+    public void PreparingARenderDecodesItsPicturesButDrawsNothingAndLeavesTheFrameToDraw()
+    {
+        var dir = Directory.CreateTempSubdirectory("zentrivo-prepare-").FullName;
+        var previousRoot = Resources.Root;
+        try
+        {
+            using (var bitmap = new SKBitmap(32, 32))
+            {
+                bitmap.Erase(SKColors.Red);
+                File.WriteAllBytes(Path.Combine(dir, "red.png"), bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+            }
+            Resources.Root = dir;
+            var host = new HeadlessHost(64, 64);
+            ImageCache.Clear();
+            var cam = new GameObject("Cam");
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            cam.AddComponent<Camera>();
+            new GameObject("Tile").AddComponent<SpriteRenderer>().Sprite = Resources.LoadSprite("red");
+            host.Step();
+
+            host.Loop.PrepareRender();
+            Assert.Equal(1, ImageCache.LoadedCount);
+            Assert.Equal(0, host.DrawnFrames);
+            Assert.True(host.Loop.NeedsRender());
+            Assert.Equal(1, host.StepAndDraw());
+            Assert.Equal(1, ImageCache.LoadedCount);
+        }
+        finally
+        {
+            ImageCache.Clear();
+            Resources.Root = previousRoot;
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void PicturesOfAnEndedSceneThatTheNextSceneDoesNotDrawAreReleasedAfterItsFirstFrame()
     {
         var dir = Directory.CreateTempSubdirectory("zentrivo-scene-pictures-").FullName;

@@ -101,6 +101,22 @@ public class ResultScreenTests
         Assert.Equal(beaten ? stars : stored, KeyValueStore.Current.GetInt(key));
     }
 
+    [Fact]
+    public void TheCompleteScreensConfettiLandsAndThenOnlyThePulsesFadesAreDrawn()
+    {
+        var host = OpenResult(ChallangeCompleteScene.Name, Challenge.ProGamer, 5, 5);
+        host.StepAndDraw(60);
+        var throwers = host.Find("Confetti")!.GetComponentsInChildren<ParticleEffect>();
+        Assert.Equal(3, throwers.Count);
+        // Shown at half a second, thrown for three, and each piece falls for up to three more: every frame drawn.
+        Assert.Equal(60 * 5, host.StepAndDraw(60 * 5));
+        Assert.All(throwers, t => Assert.True(t.AliveCount > 0));
+        host.StepAndDraw(60 * 3 / 2);
+        Assert.All(throwers, t => Assert.Equal(0, t.AliveCount));
+        // From then on a cycle of the pulse (half a second in, 1.5 s lit, half a second out, 2 s dark) draws its fades.
+        Assert.InRange(host.StepAndDraw(60 * 9 / 2), 56, 64);
+    }
+
     [Theory]
     [InlineData(Challenge.FlagSpecialist, 123, "record_flags", "challenge_flagspecialist_0")]
     [InlineData(Challenge.MapSpecialist, 55, "record_map", "challenge_mapspecialist_0")]
