@@ -240,10 +240,10 @@ public static class GameSettings
         _ => "",
     };
 
-    /// <summary>Marks a challenge done: category challenges at level 1 for 10 stars, else level 0.</summary>
-    public static void SetChallengeComplete(Challenge challenge)
+    /// <summary>Marks a challenge done after a run for starsNeeded, at the level that run counts for.</summary>
+    public static void SetChallengeComplete(Challenge challenge, int starsNeeded)
     {
-        int level = challenge >= Challenge.ProGamer && StarsNeeded != 5 ? 1 : 0;
+        int level = StarRules.LevelOf(challenge, starsNeeded);
         Store.SetInt("challenge_" + getChallengeId(challenge) + "_" + level, 1);
     }
 

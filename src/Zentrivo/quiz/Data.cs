@@ -94,7 +94,7 @@ public partial class Data : Component
     /// <summary>A single player playing for five stars gets four answers instead of eight.</summary>
     private void ApplyFiveStarRule()
     {
-        if (GameReferrer.Players.Count != 1 || GameReferrer.StarsNeeded != 5) return;
+        if (!StarRules.HasFourAnswers(GameReferrer.Players.Count, GameReferrer.StarsNeeded)) return;
         foreach (int index in new[] { 4, 4, 0, 0 })
         {
             if (index >= answers.Count) continue;
