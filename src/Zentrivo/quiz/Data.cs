@@ -50,9 +50,7 @@ public partial class Data : Component
         {
             // Map categories are played on the map screen.
             GameReferrer.StartQuizScene();
-            if (SceneManager.Pending != null) return;
-            // A build without the map screen asks a comparison question in its place.
-            GameReferrer.CurrentQuestionType = StandInCategory();
+            return;
         }
         GameReferrer.InitGamepad();
         StartRoutine(FadeAndChangeAvatar(false));
@@ -71,14 +69,6 @@ public partial class Data : Component
             answers[i].GetComponentInChildren<Button>(true)?.OnClick.AddListener(() => ClickAnswer(index));
         }
         foreach (var particles in particleSystems) particles.Stop();
-    }
-
-    /// <summary>The first comparison category of the game, else any comparison category.</summary>
-    private static GameReferrer.Categories StandInCategory()
-    {
-        foreach (var category in GameReferrer.QuestionTypes)
-            if (QuizCategories.Find(category) != null) return category;
-        return QuizCategories.All[RandomSource.Range(0, QuizCategories.All.Count)].Category;
     }
 
     public void InitCorrectNumberOfAnswers()
