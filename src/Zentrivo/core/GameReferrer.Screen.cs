@@ -55,7 +55,7 @@ public static partial class GameReferrer
             challengeStars.Destroy();
             return;
         }
-        if (StarsNeeded < 15)
+        if (!StarRules.ShowsCounter(StarsNeeded))
         {
             for (int i = 0; i < StarsNeeded; i++)
                 AddStar(challengeStars, i < stars ? StarFilledTemplate : StarEmptyTemplate);
@@ -67,7 +67,7 @@ public static partial class GameReferrer
                 text.Content = stars.ToString(CultureInfo.InvariantCulture) + "/" + StarsNeeded.ToString(CultureInfo.InvariantCulture) + " ";
             AddStar(challengeStars, StarFilledTemplate);
         }
-        if (challengeStars.RectTransform is { } rect) rect.SetSize(1, StarsNeeded == 10 ? 140 : 70);
+        if (challengeStars.RectTransform is { } rect) rect.SetSize(1, StarRules.RowHeight(StarsNeeded));
     }
 
     private static GameObject? AddStar(GameObject container, string template)

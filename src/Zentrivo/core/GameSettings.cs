@@ -108,9 +108,9 @@ public static class GameSettings
         {
             string name = Store.GetString(KeyLanguage, GetDefaultLangauge().ToString());
             // Names only: a stored number or a comma list is not a language.
-            foreach (Language language in DisplayLanguages)
-                if (string.Equals(language.ToString(), name, StringComparison.OrdinalIgnoreCase))
-                    return language;
+            foreach (var row in Languages.Shown)
+                if (string.Equals(row.Language.ToString(), name, StringComparison.OrdinalIgnoreCase))
+                    return row.Language;
         }
         catch (Exception e)
         {
@@ -121,21 +121,15 @@ public static class GameSettings
 
     public static void SetLanguage(string language) => SetAndSave(KeyLanguage, language);
 
-    /// <summary>The languages the game is shown in.</summary>
-    public static readonly Language[] DisplayLanguages =
-    {
-        Language.English, Language.German, Language.Spanish, Language.Dutch, Language.French, Language.Italian,
-        Language.Portuguese, Language.Turkish, Language.Russian, Language.Czech, Language.Hindi, Language.Indonesian,
-    };
-
-    private static readonly Language[] DefaultLanguages = DisplayLanguages.Where(l => l != Language.Hindi).ToArray();
-
-    /// <summary>The system language when it is a display language (Hindi never is by default), else English.</summary>
+    /// <summary>
+    /// The system language when the game is shown in it, else English. Hindi is never the default: it is chosen on
+    /// the settings screen only.
+    /// </summary>
     private static Language GetDefaultLangauge()
     {
         string system = Application.SystemLanguage;
-        foreach (Language language in DefaultLanguages)
-            if (language.ToString() == system) return language;
+        foreach (var row in Languages.Shown)
+            if (row.Language != Language.Hindi && row.Language.ToString() == system) return row.Language;
         return Language.English;
     }
 
@@ -149,6 +143,10 @@ public static class GameSettings
     {
         Categories.DateBooks, Categories.DateBattlesFrenshBritish, Categories.DateFamousBattles, Categories.DateAncientBuildings,
     };
+
+    /// <summary>Whether a category is shown and played in a language: an English-only one in English alone.</summary>
+    public static bool IsPlayedIn(Categories category, Language language) =>
+        language == Language.English || !EnglishOnlyCategories.Contains(category);
 
     /// <summary>
     /// The saved category selection in saved order, without unknown values and repeats; the default
@@ -165,7 +163,7 @@ public static class GameSettings
 
         Language language = GetLanguage();
         if (result.Count == 0) result = DefaultSelection(language);
-        if (language != Language.English) result.RemoveAll(c => EnglishOnlyCategories.Contains(c));
+        result.RemoveAll(c => !IsPlayedIn(c, language));
         return result;
     }
 
@@ -185,12 +183,7 @@ public static class GameSettings
 
     private static List<Categories> DefaultSelection(Language language)
     {
-        Categories continent = language switch
-        {
-            Language.Dutch or Language.French or Language.German or Language.Italian or Language.Spanish => Categories.MapEurope,
-            Language.Chinese or Language.Indonesian or Language.Japanese or Language.Korean or Language.Thai or Language.Vietnamese => Categories.MapAsia,
-            _ => Categories.MapAmerica,
-        };
+        Categories continent = Languages.ContinentOf(language);
         var selection = new List<Categories>
         {
             Categories.DatePeople, Categories.DateMovies, Categories.DateCompanies, Categories.DateInvention,
@@ -240,10 +233,10 @@ public static class GameSettings
         _ => "",
     };
 
-    /// <summary>Marks a challenge done: category challenges at level 1 for 10 stars, else level 0.</summary>
-    public static void SetChallengeComplete(Challenge challenge)
+    /// <summary>Marks a challenge done after a run for starsNeeded, at the level that run counts for.</summary>
+    public static void SetChallengeComplete(Challenge challenge, int starsNeeded)
     {
-        int level = challenge >= Challenge.ProGamer && StarsNeeded != 5 ? 1 : 0;
+        int level = StarRules.LevelOf(challenge, starsNeeded);
         Store.SetInt("challenge_" + getChallengeId(challenge) + "_" + level, 1);
     }
 

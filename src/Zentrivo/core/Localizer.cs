@@ -15,6 +15,12 @@ public static class Localizer
     public static readonly Dictionary<string, string> Translation = new(StringComparer.Ordinal);
     private static bool loaded;
 
+    /// <summary>
+    /// Counts the changes of language in this process. Every translated text notes the count it was translated
+    /// at and translates itself again when the count has moved on (see <see cref="TranslationHelper"/>).
+    /// </summary>
+    public static int LanguageChanges { get; private set; }
+
     /// <summary>Where the table comes from; tests may replace it.</summary>
     public static Func<string?> LoadTable = () => Resources.LoadText(ResourceName);
 
@@ -34,23 +40,16 @@ public static class Localizer
         loaded = false;
     }
 
+    /// <summary>After the language preference has changed: the table is read again, and the open screen's texts follow.</summary>
+    public static void LanguageChanged()
+    {
+        Reset();
+        LanguageChanges++;
+    }
+
     public static bool HasTranslation(string key) => Translation.ContainsKey(key);
 
-    public static string GetLanguageShortcut() => GameSettings.GetLanguage() switch
-    {
-        Language.Czech => "cs",
-        Language.Dutch => "nl",
-        Language.French => "fr",
-        Language.German => "de",
-        Language.Indonesian => "id",
-        Language.Italian => "it",
-        Language.Portuguese => "pt",
-        Language.Russian => "ru",
-        Language.Spanish => "es",
-        Language.Turkish => "tr",
-        Language.Hindi => "hi",
-        _ => "en",
-    };
+    public static string GetLanguageShortcut() => Languages.CodeOf(GameSettings.GetLanguage());
 
     /// <summary>Miles in one kilometre, as the single-precision constant every shown distance has always used.</summary>
     public const float MilesPerKilometre = 0.621371f;

@@ -50,9 +50,7 @@ public partial class Data : Component
         {
             // Map categories are played on the map screen.
             GameReferrer.StartQuizScene();
-            if (SceneManager.Pending != null) return;
-            // A build without the map screen asks a comparison question in its place.
-            GameReferrer.CurrentQuestionType = StandInCategory();
+            return;
         }
         GameReferrer.InitGamepad();
         StartRoutine(FadeAndChangeAvatar(false));
@@ -73,14 +71,6 @@ public partial class Data : Component
         foreach (var particles in particleSystems) particles.Stop();
     }
 
-    /// <summary>The first comparison category of the game, else any comparison category.</summary>
-    private static GameReferrer.Categories StandInCategory()
-    {
-        foreach (var category in GameReferrer.QuestionTypes)
-            if (QuizCategories.Find(category) != null) return category;
-        return QuizCategories.All[RandomSource.Range(0, QuizCategories.All.Count)].Category;
-    }
-
     public void InitCorrectNumberOfAnswers()
     {
         switch (GameReferrer.Players.Count)
@@ -94,7 +84,7 @@ public partial class Data : Component
     /// <summary>A single player playing for five stars gets four answers instead of eight.</summary>
     private void ApplyFiveStarRule()
     {
-        if (GameReferrer.Players.Count != 1 || GameReferrer.StarsNeeded != 5) return;
+        if (!StarRules.HasFourAnswers(GameReferrer.Players.Count, GameReferrer.StarsNeeded)) return;
         foreach (int index in new[] { 4, 4, 0, 0 })
         {
             if (index >= answers.Count) continue;

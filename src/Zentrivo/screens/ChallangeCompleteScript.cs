@@ -28,7 +28,7 @@ public sealed class ChallangeCompleteScript : Component
         if (Players.Count == 1)
         {
             ChallengeRecords.Keep();
-            GameSettings.SetChallengeComplete(CurrentChallengeType);
+            GameSettings.SetChallengeComplete(CurrentChallengeType, StarsNeeded);
             // Saved now, so the prize survives the game being closed straight after.
             KeyValueStore.Current.Save();
         }

@@ -27,12 +27,12 @@ public sealed class ChallangeItemScript : Component
         if (namesText != null) namesText.Content = names.ToString();
 
         var buttons = GetComponentsInChildren<Button>();
-        buttons[0].OnClick.AddListener(() => StartGame(5));
-        buttons[1].OnClick.AddListener(() => StartGame(10));
+        buttons[0].OnClick.AddListener(() => StartGame(StarRules.ShortRun));
+        buttons[1].OnClick.AddListener(() => StartGame(StarRules.LongRun));
 
         var images = GetComponentsInChildren<Image>();
-        if (GameSettings.IsChallengeComplete(challenge, 0)) images[2].Sprite = Resources.LoadSprite(PrizeSprite);
-        if (GameSettings.IsChallengeComplete(challenge, 1)) images[4].Sprite = Resources.LoadSprite(PrizeSprite);
+        if (GameSettings.IsChallengeComplete(challenge, StarRules.ShortRunLevel)) images[2].Sprite = Resources.LoadSprite(PrizeSprite);
+        if (GameSettings.IsChallengeComplete(challenge, StarRules.LongRunLevel)) images[4].Sprite = Resources.LoadSprite(PrizeSprite);
     }
 
     private static string getCategoryName(Categories category) => Localizer.GetStringForKey(category switch

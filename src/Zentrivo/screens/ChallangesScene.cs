@@ -74,8 +74,8 @@ public static class ChallangesScene
         layout.tiles.Add(flags.RectTransform!);
         layout.tiles.Add(map.RectTransform!);
         layout.titleSize = TitleSize;
-        // The first tile's run of 5 stars.
-        EventSystem.FirstSelected = grid.Children[0].FindChild("Stars5");
+        // The first tile's short run.
+        EventSystem.FirstSelected = grid.Children[0].FindChild("Stars" + StarRules.ShortRun);
         foreach (var tile in layout.tiles) layout.titles.Add(tile.GameObject.FindChild("Title")!.GetComponent<Text>()!);
     }
 
@@ -88,10 +88,10 @@ public static class ChallangesScene
         var tile = Frame(grid, name, titleKey, icon);
         tile.AddComponent<CategoryItem>();
         // The run of 5 stars sits above the run of 10.
-        LevelRow(tile, 0, 5, Margin + RowHeight);
+        LevelRow(tile, StarRules.ShortRunLevel, StarRules.ShortRun, Margin + RowHeight);
         var names = Ui.Label(tile, "CategoryNames", "", BodyFont, TextAnchor.UpperLeft, translate: false);
         Ui.Place(names.GameObject, Vector2.Zero, Vector2.One, new(Margin, Margin + 2 * RowHeight), new(-Margin, -TitleHeight - TitleGap));
-        LevelRow(tile, 1, 10, Margin);
+        LevelRow(tile, StarRules.LongRunLevel, StarRules.LongRun, Margin);
         return tile;
     }
 

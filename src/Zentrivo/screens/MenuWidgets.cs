@@ -17,15 +17,18 @@ public static class OptionButton
     public const float FontSize = 24;
     public static readonly Vector2 Size = new(176, 52);
 
-    public static Image Create(GameObject parent, string name, string caption, Action onClick)
+    public static Button Create(GameObject parent, string name, string caption, Action onClick)
     {
         var button = Ui.Button(parent, name, caption, onClick, Sprite, FontSize);
         button.RectTransform!.SizeDelta = Size;
         var label = button.GetComponentInChildren<Text>()!;
         Ui.Place(label.GameObject, Vector2.Zero, Vector2.One, new(12, 4), new(-12, -4));
         FitText.Add(label);
-        return (Image)button.TargetGraphic!;
+        return button;
     }
+
+    /// <summary>The frame of an option's button: its own image, the one that <see cref="Mark"/> changes.</summary>
+    public static Image Frame(this Button button) => (Image)button.TargetGraphic!;
 
     /// <summary>Marks chosen among the buttons of one option (none when chosen is not among them).</summary>
     public static void Mark(Image? chosen, string themePrefix, SKColor white, SKColor blue, SKColor darkMode, params Image?[] option)

@@ -11,27 +11,13 @@ namespace Zentrivo;
 public sealed class SettingsScript : Component
 {
     public const string SceneName = "Settings";
-    /// <summary>The screen's canvas, whose texts are translated again after a language change.</summary>
     public const string RootName = "SettingsCanvas";
     public const string FrameSprite = "icons8-0_long_language";
     public const string ChosenFrameSprite = "icons8-0_long_c_language";
 
     /// <summary>The display languages with their flags, in the order of the buttons.</summary>
     public static readonly (Language Language, string Flag)[] Flags =
-    {
-        (Language.English, "icons8-great_britain"),
-        (Language.German, "icons8-germany"),
-        (Language.Spanish, "icons8-spain"),
-        (Language.Dutch, "icons8-netherlands"),
-        (Language.French, "icons8-france"),
-        (Language.Italian, "icons8-italy"),
-        (Language.Portuguese, "icons8-portugal"),
-        (Language.Turkish, "icons8-turkey"),
-        (Language.Russian, "icons8-russian_federation"),
-        (Language.Czech, "icons8-czech_republic"),
-        (Language.Hindi, "icons8-india"),
-        (Language.Indonesian, "icons8-indonesia"),
-    };
+        Languages.Shown.Select(row => (row.Language, row.Flag)).ToArray();
 
     public AudioClip? clickAudio;
     public GameObject? languages;
@@ -83,10 +69,8 @@ public sealed class SettingsScript : Component
         GameSettings.SetLanguage(language.ToString());
         PlayClickSound();
         UpdateLanguage();
-        Localizer.Reset();
-        if (GameObject.Find(RootName) is { } root)
-            foreach (var helper in root.GetComponentsInChildren<TranslationHelper>())
-                if (helper.IsActiveAndEnabled) helper.Translate("");
+        // Every text of the open screen follows at its next update.
+        Localizer.LanguageChanged();
         LogLanguageChange(language.ToString());
     }
 

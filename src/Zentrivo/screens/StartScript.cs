@@ -37,14 +37,14 @@ public sealed class StartScript : Component
         selectedCategories = GameSettings.GetSelectedCategories();
         AddMapTiles();
 
-        bool english = GameSettings.GetLanguage() == Language.English;
+        var language = GameSettings.GetLanguage();
         categoryItems = GameObject.FindObjectsOfType<CategoryItem>().ToArray();
         foreach (var item in categoryItems)
         {
             SetButton(item);
             var tile = item;
             item.GetComponent<Button>()?.OnClick.AddListener(() => TaskOnClick(tile));
-            if (!english && GameSettings.EnglishOnlyCategories.Contains(item.category)) item.GameObject.SetActive(false);
+            if (!GameSettings.IsPlayedIn(item.category, language)) item.GameObject.SetActive(false);
         }
         SetContinueButtonState();
         ThemeManager.UpdateTheme(false);

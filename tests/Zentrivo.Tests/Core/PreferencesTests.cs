@@ -20,8 +20,7 @@ public class PreferencesTests
         GameSettings.SetNumberOfStars(15);
         GameSettings.SetNumberOfPlayers(4);
         GameSettings.SetAvatar(2, "icons8-spy");
-        StarsNeeded = 10;
-        GameSettings.SetChallengeComplete(Challenge.FilmBuff);
+        GameSettings.SetChallengeComplete(Challenge.FilmBuff, 10);
         GameSettings.SetFlagsRecord(40);
         GameSettings.SetMapRecord(12);
         // None of the setters above saves; the next saving setter takes them all to disk.
@@ -206,8 +205,7 @@ public class PreferencesTests
     public void ChallengeCompletionKeysCarryIdAndLevel(Challenge challenge, int stars, string key)
     {
         GameFixture.NewGame();
-        StarsNeeded = stars;
-        GameSettings.SetChallengeComplete(challenge);
+        GameSettings.SetChallengeComplete(challenge, stars);
         Assert.Equal(1, KeyValueStore.Current.GetInt(key));
     }
 

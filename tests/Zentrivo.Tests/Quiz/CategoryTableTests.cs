@@ -240,13 +240,16 @@ public class CategoryTableTests
     public void WithoutAGameTheDefaultGameIsPlayedAndTheFinishedQuestionLeadsToTheScore()
     {
         var host = Core.GameFixture.NewGame();
-        QuizScene.Without("Map");
+        // Categories left in play: the default game adds its map category to them, and the shuffle (every draw
+        // its lowest) puts the second comparison category first.
+        QuestionTypes = new List<Categories> { Categories.DatePeople, Categories.DateMovies };
+        Core.GameFixture.ScriptDraws();
         host.Open(SceneQuestionQuiz);
         host.Step();
         Assert.Equal(SceneQuestionQuiz, host.ActiveScene);
         Assert.Equal(2, Players.Count);
-        Assert.Equal(new[] { Categories.MapRussia }, QuestionTypes);
-        Assert.NotNull(QuizCategories.Find(CurrentQuestionType));
+        Assert.Equal(new[] { Categories.DateMovies, Categories.MapRussia, Categories.DatePeople }, QuestionTypes);
+        Assert.Equal(Categories.DateMovies, CurrentQuestionType);
         var data = GameObject.FindObjectOfType<Data>()!;
         Assert.Equal(8, data.answerOptions.Count);
         Assert.Equal(4, data.answerOptions.Count(o => o.Correct));

@@ -20,17 +20,15 @@ internal sealed class QuizScene
     public Data Data { get; }
 
     /// <summary>
-    /// A game of the given seats (pool, when given, is the category's stored answer pool; missingScenes are left
-    /// unregistered) and stars on one category. draw, when given, is the first platform draw,
-    /// which decides the direction (1: the smallest Values are correct); later draws then take their lowest value.
+    /// A game of the given seats (pool, when given, is the category's stored answer pool) and stars on one
+    /// category. draw, when given, is the first platform draw, which decides the direction (1: the smallest
+    /// Values are correct); later draws then take their lowest value.
     /// </summary>
     public static QuizScene Open(Categories category, int players = 2, int stars = 10, int? draw = null,
         string theme = "light", bool sound = true, int width = 1280, int height = 720,
-        List<Categories>? order = null, string systemLanguage = "English", List<GameData.AnswerOption>? pool = null,
-        params string[] missingScenes)
+        List<Categories>? order = null, string systemLanguage = "English", List<GameData.AnswerOption>? pool = null)
     {
         var host = GameFixture.NewGame(systemLanguage, width, height);
-        if (missingScenes.Length > 0) Without(missingScenes);
         GameSettings.SetTheme(theme);
         GameSettings.SetSound(sound);
         GameSettings.SetDistanceMeasure(GameSettings.ParamDistanceKm);
@@ -47,17 +45,6 @@ internal sealed class QuizScene
         if (draw != null) GameFixture.ScriptDraws(draw.Value);
         host.Open(SceneQuestionQuiz);
         return new QuizScene(host, GameObject.FindObjectOfType<Data>()!);
-    }
-
-    /// <summary>The game as it stands before some screens are built: every routed scene but the missing ones.</summary>
-    public static void Without(params string[] missing)
-    {
-        SceneManager.ClearRegistrations();
-        Dialogs.Register();
-        QuestionQuizScene.Register();
-        if (!missing.Contains(Zentrivo.MapScene.Name)) Zentrivo.MapScene.Register();
-        foreach (string scene in GameFixture.RoutedScenes)
-            if (!missing.Contains(scene) && !SceneManager.IsRegistered(scene)) SceneManager.Register(scene, () => { });
     }
 
     public List<Data.AnswerOption> Options => Data.answerOptions;
