@@ -103,14 +103,36 @@ public static class MainAction
         element.AddComponent<MainActionLook>();
         return button;
     }
+
+    /// <summary>Space a lead glyph takes at the button's left end; the caption starts at its right.</summary>
+    public const float LeadWidth = 70;
+
+    /// <summary>A bold glyph before the caption (the quiz's "»"), drawn white as the caption is.</summary>
+    public static Text AddLead(Button button, string name, string glyph, float fontSize)
+    {
+        var caption = button.GetComponentInChildren<Text>()!;
+        Dock.Fill(caption.GameObject, new Insets(Left: LeadWidth, Right: 16));
+        var lead = Ui.Label(button.GameObject, name, glyph, fontSize, bold: true, translate: false);
+        Ui.Place(lead.GameObject, Vector2.Zero, new(0, 1), new(16, 0), new(LeadWidth + 6, 0));
+        lead.Color = Caption;
+        lead.RaycastTarget = false;
+        return lead;
+    }
 }
 
-/// <summary>Keeps a main action's caption white: the theme pass gives every text of the screen its colour.</summary>
+/// <summary>
+/// Keeps a main action's texts white: the theme pass gives every text of the screen its colour. A caption that
+/// fades in and out keeps its own alpha.
+/// </summary>
 public sealed class MainActionLook : Component
 {
     protected override void Update()
     {
-        if (GetComponentInChildren<Text>() is { } caption && caption.Color != MainAction.Caption) caption.Color = MainAction.Caption;
+        foreach (var text in GetComponentsInChildren<Text>())
+        {
+            var white = MainAction.Caption.WithAlpha(text.Color.Alpha);
+            if (text.Color != white) text.Color = white;
+        }
     }
 }
 
