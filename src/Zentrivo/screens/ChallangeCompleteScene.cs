@@ -15,7 +15,7 @@ public static class ChallangeCompleteScene
 
     private static void Build()
     {
-        var canvas = ResultScreens.Canvas("ChallangeCompleteCanvas");
+        var canvas = ScreenRoot.Create("ChallangeCompleteCanvas");
         var script = canvas.AddComponent<ChallangeCompleteScript>();
 
         // The whole screen is the way back.

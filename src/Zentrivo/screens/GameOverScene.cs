@@ -12,14 +12,14 @@ public static class GameOverScene
 
     private static void Build()
     {
-        var canvas = ResultScreens.Canvas("GameOverCanvas");
+        var canvas = ScreenRoot.Create("GameOverCanvas");
         var script = canvas.AddComponent<GameOverScript>();
         script.confetti = ResultScreens.Confetti(canvas);
         ResultScreens.Headline(canvas, "Game over", top: 60);
         script.challengeStars = ResultScreens.StarRow(canvas, 0.6f);
 
-        var record = ResultScreens.Line(canvas, "NewRecordText", "New record!", 44, new(0, 0.4f), new(1, 0.4f),
-            new(40, -36), new(-40, 36), bold: true);
+        var record = ResultScreens.Line(canvas, "NewRecordText", "New record!", 44, bold: true);
+        Dock.Across(record.GameObject, 0.4f, -36, 36, ResultScreens.TextSides);
         record.GameObject.SetActive(false);
         script.newRecordText = record;
 

@@ -151,7 +151,6 @@ public static class MenuLook
     public static readonly Vector2 BackSize = OptionButton.Size;
     public const float HeadingHeight = 40;
     public const float HeadingFontSize = 26;
-    public static readonly SKColor LightBackground = HexColor.Parse(ThemeManager.LightBackground, SKColors.SkyBlue);
 
     /// <summary>A missing picture keeps what the image shows.</summary>
     public static void SetSprite(Image image, string sprite)
@@ -166,10 +165,7 @@ public static class MenuLook
     /// </summary>
     public static GameObject Build(string canvasName, string title, Action onBack, out TranslationReportScript translation)
     {
-        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = LightBackground;
-        var canvas = Ui.Canvas(canvasName);
-        translation = canvas.AddComponent<TranslationReportScript>();
-        translation.clickAudio = Clips.Load("sounds/click");
+        var canvas = ScreenRoot.Create(canvasName, out translation);
         var header = Ui.Element(canvas, "Header", new(0, 1), new(1, 1), new(0, -HeaderHeight), Vector2.Zero);
         var back = Ui.Button(header, BackButtonName, "Back", onBack, OptionButton.Sprite, BackFontSize);
         Ui.Place(back.GameObject, new(0, 0.5f), new(0, 0.5f), new(Margin, -BackSize.Y / 2), new(Margin + BackSize.X, BackSize.Y / 2));

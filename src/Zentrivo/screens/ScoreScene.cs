@@ -25,7 +25,7 @@ public static class ScoreScene
 
     private static void Build()
     {
-        var canvas = ResultScreens.Canvas("ScoreCanvas");
+        var canvas = ScreenRoot.Create("ScoreCanvas");
         var script = canvas.AddComponent<ScoreScript>();
         script.headline = ResultScreens.Headline(canvas, "Score");
 
