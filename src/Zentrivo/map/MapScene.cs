@@ -371,11 +371,8 @@ public sealed class StarPlate : Component
         if (items.Count == 0) return;
         fitted = true;
         ResultScreens.FitStarCells(row);
-        int columns = Math.Min(items.Count, Math.Max(1, row.ConstraintCount));
-        int rows = (items.Count + columns - 1) / columns;
-        float width = columns * row.CellSize.X + (columns - 1) * row.Spacing.X;
-        float height = rows * row.CellSize.Y + (rows - 1) * row.Spacing.Y;
+        var stars = GridExtent.Of(row, items.Count);
         Ui.Place(GameObject, Vector2.Zero, Vector2.Zero, new(Margin - Padding, Margin - Padding),
-            new(Margin + width + Padding, Margin + height + Padding));
+            new(Margin + stars.X + Padding, Margin + stars.Y + Padding));
     }
 }

@@ -20,6 +20,14 @@ public static class Dock
     public static RectTransform Bottom(GameObject element, float height, Insets insets = default) =>
         Ui.Place(element, Vector2.Zero, new(1, 0), new(insets.Left, insets.Bottom), new(-insets.Right, insets.Bottom + height));
 
+    /// <summary>A band of the given width along the left edge, as high as the parent less the top and bottom insets.</summary>
+    public static RectTransform Left(GameObject element, float width, Insets insets = default) =>
+        Ui.Place(element, Vector2.Zero, new(0, 1), new(insets.Left, insets.Bottom), new(insets.Left + width, -insets.Top));
+
+    /// <summary>A band of the given width along the right edge, as high as the parent less the top and bottom insets.</summary>
+    public static RectTransform Right(GameObject element, float width, Insets insets = default) =>
+        Ui.Place(element, new(1, 0), Vector2.One, new(-insets.Right - width, insets.Bottom), new(-insets.Right, -insets.Top));
+
     /// <summary>
     /// A band across the parent's width (less <paramref name="sides"/> each side) about the line at the height
     /// fraction <paramref name="y"/>, from <paramref name="bottom"/> to <paramref name="top"/> units above that line.

@@ -8,7 +8,7 @@ namespace Zentrivo;
 public static class ResultScreens
 {
     public const float HeadlineSize = 52;
-    public const float HeadlineHeight = 90;
+    public const float HeadlineTop = 20, HeadlineHeight = 90;
     public const float LineSize = 32;
     public const float PulseLineHeight = 64;
     /// <summary>Space the texts and the star row keep from the window's sides.</summary>
@@ -21,7 +21,7 @@ public static class ResultScreens
         ? new SKColor(0xFFC9CED3) : new SKColor(255, 255, 255, 235);
 
     /// <summary>A bold one-line title across the top.</summary>
-    public static Text Headline(GameObject canvas, string key, float top = 20)
+    public static Text Headline(GameObject canvas, string key, float top = HeadlineTop)
     {
         var headline = Line(canvas, "Headline", key, HeadlineSize, bold: true);
         Dock.Top(headline.GameObject, HeadlineHeight, new Insets(Left: TextSides, Right: TextSides, Top: top));
