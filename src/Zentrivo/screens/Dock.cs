@@ -9,8 +9,11 @@ namespace Zentrivo;
 /// </summary>
 public static class Dock
 {
-    public static RectTransform Fill(GameObject element, Insets insets = default) =>
-        Ui.Place(element, Vector2.Zero, Vector2.One, new(insets.Left, insets.Bottom), new(-insets.Right, -insets.Top));
+    public static RectTransform Fill(GameObject element, Insets insets = default) => Part(element, Vector2.Zero, Vector2.One, insets);
+
+    /// <summary>The part of the parent between two points given as fractions of its box, less the insets.</summary>
+    public static RectTransform Part(GameObject element, Vector2 from, Vector2 to, Insets insets = default) =>
+        Ui.Place(element, from, to, new(insets.Left, insets.Bottom), new(-insets.Right, -insets.Top));
 
     /// <summary>A band of the given height along the top edge, as wide as the parent less the side insets.</summary>
     public static RectTransform Top(GameObject element, float height, Insets insets = default) =>
