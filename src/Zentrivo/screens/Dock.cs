@@ -45,6 +45,10 @@ public static class Dock
     public static RectTransform Pin(GameObject element, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
         Ui.Place(element, anchor, anchor, offset - anchor * size, offset + (Vector2.One - anchor) * size);
 
+    /// <summary>A fixed size centred on the parent's point at the fractions <paramref name="at"/> of its box.</summary>
+    public static RectTransform Centre(GameObject element, Vector2 at, Vector2 size) =>
+        Ui.Place(element, at, at, -size / 2, size / 2);
+
     /// <summary>A fixed size in a corner (or at the middle of an edge), kept the insets off the edges it meets.</summary>
     public static RectTransform Pin(GameObject element, Vector2 anchor, Vector2 size, Insets insets) =>
         Pin(element, anchor, size, new Vector2(

@@ -7,6 +7,8 @@ namespace Zentrivo;
 public static class GameOverScene
 {
     public const string Name = "GameOver";
+    /// <summary>Restart and Back side by side at the bottom, 50 above the edge.</summary>
+    private static readonly Vector2 ButtonsSize = new(640, 90);
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -23,12 +25,13 @@ public static class GameOverScene
         record.GameObject.SetActive(false);
         script.newRecordText = record;
 
-        var buttons = Ui.Element(canvas, "Buttons", new(0.5f, 0), new(0.5f, 0), new(-320, 50), new(320, 140));
+        var buttons = GameObject.CreateUI("Buttons", canvas);
+        Dock.Pin(buttons, new(0.5f, 0), ButtonsSize, new Insets(Bottom: 50));
         var layout = buttons.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 30;
         layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = true;
-        var restart = MainAction.Create(buttons, "RestartButton", "Restart", script.Restart, 90);
+        var restart = MainAction.Create(buttons, "RestartButton", "Restart", script.Restart, ButtonsSize.Y);
         EventSystem.FirstSelected = restart.GameObject;
         FitCaption(Ui.Button(buttons, "ExitButton", "Back", script.Exit, fontSize: 30));
 
@@ -38,7 +41,7 @@ public static class GameOverScene
     private static void FitCaption(Button button)
     {
         var caption = button.GetComponentInChildren<Text>()!;
-        Ui.Place(caption.GameObject, Vector2.Zero, Vector2.One, new(20, 0), new(-20, 0));
+        Dock.Fill(caption.GameObject, Insets.Symmetric(20));
         FitText.OneLine(caption);
     }
 }

@@ -85,6 +85,8 @@ public static class MainAction
     public static readonly SKColor Face = Ui.Accent;
     public static readonly SKColor Caption = SKColors.White;
     public const float FontSize = 30;
+    /// <summary>The caption keeps off the rounded ends.</summary>
+    public static readonly Insets CaptionInsets = Insets.Symmetric(18, 4);
 
     /// <param name="height">The button's height, for the rounded ends; 0 when a layout sizes it.</param>
     public static Button Create(GameObject parent, string name, string caption, Action onClick, float height,
@@ -96,7 +98,7 @@ public static class MainAction
         button.TargetGraphic = face;
         button.OnClick.AddListener(onClick);
         var label = Ui.Label(element, captionName, caption, fontSize, bold: true);
-        Ui.Place(label.GameObject, Vector2.Zero, Vector2.One, new(18, 4), new(-18, -4));
+        Dock.Fill(label.GameObject, CaptionInsets);
         label.Color = Caption;
         label.RaycastTarget = false;
         FitText.Add(label);
@@ -149,6 +151,10 @@ public static class MenuLook
     public const float TitleGap = 20;
     public const float BackFontSize = OptionButton.FontSize;
     public static readonly Vector2 BackSize = OptionButton.Size;
+    /// <summary>The back caption keeps off the frame, as an option button's does.</summary>
+    private static readonly Insets BackCaptionInsets = Insets.Symmetric(12, 4);
+    /// <summary>The body below the header, the margin from the other edges.</summary>
+    public static readonly Insets BodyInsets = new(Margin, Margin, Margin, HeaderHeight);
     public const float HeadingHeight = 40;
     public const float HeadingFontSize = 26;
 
@@ -166,17 +172,18 @@ public static class MenuLook
     public static GameObject Build(string canvasName, string title, Action onBack, out TranslationReportScript translation)
     {
         var canvas = ScreenRoot.Create(canvasName, out translation);
-        var header = Ui.Element(canvas, "Header", new(0, 1), new(1, 1), new(0, -HeaderHeight), Vector2.Zero);
+        var header = GameObject.CreateUI("Header", canvas);
+        Dock.Top(header, HeaderHeight);
         var back = Ui.Button(header, BackButtonName, "Back", onBack, OptionButton.Sprite, BackFontSize);
-        Ui.Place(back.GameObject, new(0, 0.5f), new(0, 0.5f), new(Margin, -BackSize.Y / 2), new(Margin + BackSize.X, BackSize.Y / 2));
+        Dock.Pin(back.GameObject, new(0, 0.5f), BackSize, new Insets(Left: Margin));
         var backLabel = back.GetComponentInChildren<Text>()!;
-        Ui.Place(backLabel.GameObject, Vector2.Zero, Vector2.One, new(12, 4), new(-12, -4));
+        Dock.Fill(backLabel.GameObject, BackCaptionInsets);
         FitText.Add(backLabel);
         if (title.Length > 0)
         {
             var label = Ui.Label(header, TitleName, title, TitleFontSize, bold: true);
             float inset = Margin + BackSize.X + TitleGap;
-            Ui.Place(label.GameObject, Vector2.Zero, Vector2.One, new(inset, 8), new(-inset, -8));
+            Dock.Fill(label.GameObject, Insets.Symmetric(inset, 8));
             FitText.Add(label);
         }
         return canvas;
@@ -186,7 +193,8 @@ public static class MenuLook
     public static GameObject Build(string canvasName, string title, Action onBack, out GameObject body)
     {
         var canvas = Build(canvasName, title, onBack, out TranslationReportScript _);
-        body = Ui.Element(canvas, "Body", Vector2.Zero, Vector2.One, new(Margin, Margin), new(-Margin, -HeaderHeight));
+        body = GameObject.CreateUI("Body", canvas);
+        Dock.Fill(body, BodyInsets);
         return canvas;
     }
 
