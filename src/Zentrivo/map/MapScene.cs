@@ -53,6 +53,33 @@ public static class MapScene
     private static readonly Vector2 RowSize = new(360, 68);
     private const float RowSpacing = 10;
 
+    /// <summary>The question bar along the top; in portrait it grows by the display cut-out.</summary>
+    public const float QuestionBarHeight = 100;
+    /// <summary>The question keeps clear of the player's avatar at the bar's right end, 20 in from the edge.</summary>
+    private static readonly Vector2 AvatarFrameSize = new(80, 80);
+    private static readonly Insets AvatarFrameInsets = new(Right: 20);
+    private static readonly Insets QuestionInsets = new(40, 6, AvatarFrameInsets.Right + AvatarFrameSize.X + 20, 6);
+    private static readonly Vector2 NextButtonSize = new(140, 100);
+    private static readonly Insets NextButtonInsets = new(Right: 30, Bottom: 30);
+    /// <summary>The result rows' first box in the upper left corner; their placement moves and sizes it to the rows.</summary>
+    private static readonly Vector2 ResultRowsBox = new(RowSize.X, 500);
+    private static readonly Insets ResultRowsInsets = new(Left: 20, Top: 20);
+    /// <summary>The progress row's first box, one line high: the star progress grows it upward for a longer target.</summary>
+    private static readonly Vector2 StarRowBox = new(400, 70);
+    /// <summary>The intro card's icon, above the middle, and its title in a band below it.</summary>
+    private static readonly Vector2 IntroIconSize = new(180, 180);
+    private static readonly Vector2 IntroIconRaise = new(0, 70);
+    private const float IntroTitleTop = -40, IntroTitleHeight = 100, IntroTitleSides = 40;
+
+    /// <summary>A result row: the winner mark at its left, then the panel with avatar, colour swatch and distance.</summary>
+    private static readonly Vector2 WinnerMarkSize = new(52, 52);
+    private const float PanelLeft = 62;
+    private static readonly Vector2 RowAvatarSize = new(56, 56);
+    private const float RowAvatarLeft = 8;
+    private static readonly Vector2 SwatchSize = new(16, 44);
+    private static readonly float SwatchLeft = RowAvatarLeft + RowAvatarSize.X + 10;
+    private static readonly Insets DistanceInsets = new(Left: SwatchLeft + SwatchSize.X + 14, Right: 12);
+
     private static Sprite? plainSprite;
 
     public static void Register()
@@ -65,11 +92,10 @@ public static class MapScene
 
     private static void Build()
     {
-        var cameraObject = new GameObject("Main Camera");
+        var camera = ScreenRoot.Camera();
+        var cameraObject = camera.GameObject;
         cameraObject.Transform.Position = new Vector3(0, 0, -CameraDistance);
-        var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = MapCameraHandler.DefaultZoom;
-        camera.BackgroundColor = HexColor.Parse(ThemeManager.LightBackground, SKColors.LightBlue);
         cameraObject.AddComponent<MapCameraHandler>();
         var quiz = cameraObject.AddComponent<WorldMapQuiz>();
 
@@ -193,30 +219,35 @@ public static class MapScene
     private static void BuildQuestionBar(GameObject canvas, WorldMapQuiz quiz)
     {
         // Anchored to the top edge; its height grows by the display cut-out in portrait.
-        var bar = Ui.Element(canvas, "QuestionBackground", new(0, 1), new(1, 1), new(0, -100), new(0, 0));
+        var bar = GameObject.CreateUI("QuestionBackground", canvas);
+        Dock.Top(bar, QuestionBarHeight);
         bar.RectTransform!.Pivot = new Vector2(0.5f, 1);
         bar.RectTransform.AnchoredPosition = Vector2.Zero;
         Ui.Image(bar, null, BarColor);
         quiz.QuestionBackgroundRect = bar.RectTransform;
 
-        var content = Ui.Element(bar, "QuestionContent", new(0, 0), new(1, 0), new(0, 0), new(0, 100));
+        // The bar's content keeps to its lower part, below the cut-out.
+        var content = GameObject.CreateUI("QuestionContent", bar);
+        Dock.Bottom(content, QuestionBarHeight);
         var question = Ui.Label(content, "QuestionText", "", WorldMapQuiz.QuestionFontSize, TextAnchor.MiddleCenter, bold: true, translate: false);
-        Ui.Place(question.GameObject, Vector2.Zero, Vector2.One, new(40, 6), new(-120, -6));
+        Dock.Fill(question.GameObject, QuestionInsets);
         question.Color = HexColor.Parse(WorldMapQuiz.QuestionTextColor, SKColors.LightGray);
         var fit = question.GameObject.AddComponent<FitTextInBox>();
         fit.FontSize = WorldMapQuiz.QuestionFontSize;
         fit.MinFontSize = WorldMapQuiz.QuestionMinFontSize;
 
-        var avatarFrame = Ui.Element(content, "AvatarFrame", new(1, 0.5f), new(1, 0.5f), new(-100, -40), new(-20, 40));
-        Ui.Image(avatarFrame, null, new SKColor(255, 255, 255, 40), 40);
-        var avatar = Ui.Element(avatarFrame, "Avatar", Vector2.Zero, Vector2.One, new(6, 6), new(-6, -6));
+        var avatarFrame = GameObject.CreateUI("AvatarFrame", content);
+        Dock.Pin(avatarFrame, new(1, 0.5f), AvatarFrameSize, AvatarFrameInsets);
+        Ui.Image(avatarFrame, null, new SKColor(255, 255, 255, 40), AvatarFrameSize.Y / 2);
+        var avatar = Ui.Fill(avatarFrame, "Avatar", 6);
         quiz.avatar = Ui.Image(avatar, null);
         quiz.avatar.PreserveAspect = true;
     }
 
     private static GameObject BuildNextButton(GameObject canvas)
     {
-        var element = Ui.Element(canvas, "NextPlayerButton", new(1, 0), new(1, 0), new(-170, 30), new(-30, 130));
+        var element = GameObject.CreateUI("NextPlayerButton", canvas);
+        Dock.Pin(element, new(1, 0), NextButtonSize, NextButtonInsets);
         var image = Ui.Image(element, "icons8-0_c_withoutborder");
         var button = element.AddComponent<Button>();
         button.TargetGraphic = image;
@@ -226,7 +257,8 @@ public static class MapScene
 
     private static GameObject BuildResultRows(GameObject canvas)
     {
-        var rows = Ui.Element(canvas, "ResultRows", new(0, 1), new(0, 1), new(20, -520), new(20 + RowSize.X, -20));
+        var rows = GameObject.CreateUI("ResultRows", canvas);
+        Dock.Pin(rows, new(0, 1), ResultRowsBox, ResultRowsInsets);
         var layout = rows.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = RowSpacing;
         var placement = rows.AddComponent<ResultPanelPlacement>();
@@ -246,17 +278,12 @@ public static class MapScene
         var ground = Ui.Image(plate, null, ThemeManager.GetPrefix() == ThemeManager.DarkPrefix ? DarkRowColor : RowColor, 18);
         ground.RaycastTarget = false;
 
-        var stars = GameObject.CreateUI("ChallengeStars", canvas);
+        // Rows of stars stand on the plate's lower edge, however tall the row's box.
+        var grid = StarRow.Create(canvas, 54, 6, TextAnchor.LowerLeft);
+        var stars = grid.GameObject;
         // The pivot first: the row grows up from its lower edge when it takes its height.
         stars.RectTransform!.Pivot = new Vector2(0, 0);
-        Ui.Place(stars, new(0, 0), new(0, 0), new(StarPlate.Margin, StarPlate.Margin), new(StarPlate.Margin + 400, StarPlate.Margin + 70));
-        var grid = stars.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(54, 54);
-        grid.Spacing = new Vector2(6, 6);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 5;
-        // Rows of stars stand on the plate's lower edge, however tall the row's box.
-        grid.ChildAlignment = TextAnchor.LowerLeft;
+        Dock.Pin(stars, Vector2.Zero, StarRowBox, Insets.All(StarPlate.Margin));
         plate.AddComponent<StarPlate>().row = grid;
         return stars;
     }
@@ -268,11 +295,12 @@ public static class MapScene
         quiz.introImage = card.AddComponent<CanvasGroup>();
         quiz.introImage.BlocksRaycasts = false;
 
-        var icon = Ui.Element(card, "CategoryImage", new(0.5f, 0.5f), new(0.5f, 0.5f), new(-90, -20), new(90, 160));
+        var icon = GameObject.CreateUI("CategoryImage", card);
+        Dock.Pin(icon, new(0.5f, 0.5f), IntroIconSize, IntroIconRaise);
         quiz.categoryImage = Ui.Image(icon, null);
         quiz.categoryImage.PreserveAspect = true;
         quiz.categoryText = Ui.Label(card, "CategoryText", "", 48, TextAnchor.UpperCenter, bold: true, translate: false);
-        Ui.Place(quiz.categoryText.GameObject, new(0, 0.5f), new(1, 0.5f), new(40, -140), new(-40, -40));
+        Dock.Across(quiz.categoryText.GameObject, 0.5f, IntroTitleTop - IntroTitleHeight, IntroTitleTop, IntroTitleSides);
     }
 
     private static GameObject BuildTile()
@@ -303,21 +331,25 @@ public static class MapScene
         row.RectTransform!.SizeDelta = RowSize;
         var button = row.AddComponent<Button>();
 
-        var winner = Ui.Element(row, "WinnerMark", new(0, 0.5f), new(0, 0.5f), new(0, -26), new(52, 26));
+        var winner = GameObject.CreateUI("WinnerMark", row);
+        Dock.Pin(winner, new(0, 0.5f), WinnerMarkSize);
         Ui.Image(winner, "icons8-filled_star").PreserveAspect = true;
         var result = Ui.Fill(winner, "ResultMark", 4);
         Ui.Image(result, null, SKColors.Transparent).PreserveAspect = true;
 
-        var panel = Ui.Element(row, "Panel", new(0, 0), new(1, 1), new(62, 0), new(0, 0));
+        var panel = GameObject.CreateUI("Panel", row);
+        Dock.Fill(panel, new Insets(Left: PanelLeft));
         button.TargetGraphic = Ui.Image(panel, null, dark ? DarkRowColor : RowColor, 18);
 
-        var avatar = Ui.Element(panel, "Avatar", new(0, 0.5f), new(0, 0.5f), new(8, -28), new(64, 28));
+        var avatar = GameObject.CreateUI("Avatar", panel);
+        Dock.Pin(avatar, new(0, 0.5f), RowAvatarSize, new Insets(Left: RowAvatarLeft));
         Ui.Image(avatar, null).PreserveAspect = true;
-        var swatch = Ui.Element(panel, "Swatch", new(0, 0.5f), new(0, 0.5f), new(74, -22), new(90, 22));
+        var swatch = GameObject.CreateUI("Swatch", panel);
+        Dock.Pin(swatch, new(0, 0.5f), SwatchSize, new Insets(Left: SwatchLeft));
         Ui.Image(swatch, null, SKColors.Gray, 8);
 
         var distance = Ui.Label(panel, "Distance", "", 30, TextAnchor.MiddleLeft, bold: true, translate: false);
-        Ui.Place(distance.GameObject, Vector2.Zero, Vector2.One, new(104, 0), new(-12, 0));
+        Dock.Fill(distance.GameObject, DistanceInsets);
         distance.Color = dark ? DarkRowTextColor : RowTextColor;
         return row;
     }
@@ -371,11 +403,7 @@ public sealed class StarPlate : Component
         if (items.Count == 0) return;
         fitted = true;
         ResultScreens.FitStarCells(row);
-        int columns = Math.Min(items.Count, Math.Max(1, row.ConstraintCount));
-        int rows = (items.Count + columns - 1) / columns;
-        float width = columns * row.CellSize.X + (columns - 1) * row.Spacing.X;
-        float height = rows * row.CellSize.Y + (rows - 1) * row.Spacing.Y;
-        Ui.Place(GameObject, Vector2.Zero, Vector2.Zero, new(Margin - Padding, Margin - Padding),
-            new(Margin + width + Padding, Margin + height + Padding));
+        var stars = GridExtent.Of(row, items.Count);
+        Dock.Pin(GameObject, Vector2.Zero, stars + new Vector2(2 * Padding), Insets.All(Margin - Padding));
     }
 }

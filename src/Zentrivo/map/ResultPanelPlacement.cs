@@ -65,8 +65,7 @@ public sealed class ResultPanelPlacement : Component
         var at = Corners[corner];
         var rect = RectTransform!;
         rect.Pivot = at;
-        var offset = new Vector2(at.X == 0 ? Margin : -Margin - size.X, at.Y == 0 ? Margin : -Margin - size.Y);
-        Ui.Place(GameObject, at, at, offset, offset + size);
+        Dock.Pin(GameObject, at, size, Insets.All(Margin));
     }
 
     private RectTransform? GetComponentInParentCanvas()

@@ -233,7 +233,7 @@ public sealed partial class WorldMapQuiz : Component
         {
             lastWidth = Screen.Width;
             lastHeight = Screen.Height;
-            float height = lastWidth > lastHeight ? 100 : GetNotchTop(CanvasScale()) + 100;
+            float height = lastWidth > lastHeight ? MapScene.QuestionBarHeight : GetNotchTop(CanvasScale()) + MapScene.QuestionBarHeight;
             QuestionBackgroundRect.SetSize(1, height);
             // A long question in a narrow window takes a smaller font, so that its lines stay within the bar.
             questionText.GetComponent<FitTextInBox>()?.Fit();

@@ -11,6 +11,28 @@ public sealed class QuestionQuizLayout : Component
 {
     public const float LandscapeHeader = 150;
     public const float PortraitHeader = 300;
+    /// <summary>The answers keep 20 from the sides and stand on the footer.</summary>
+    public const float AnswerSides = 20;
+
+    /// <summary>The player's avatar in the header's upper left corner.</summary>
+    public static readonly Vector2 AvatarSize = new(110, 110);
+    public static readonly Insets AvatarInsets = new(Left: 24, Top: 20);
+    /// <summary>The star row's box in the header's upper right corner; the star progress sets its height by the target.</summary>
+    public static readonly Vector2 StarsSize = new(158, 70);
+    public static readonly Insets StarsInsets = new(Right: 12, Top: 12);
+    /// <summary>Space between the question and the avatar or the star row beside or above it.</summary>
+    public const float QuestionGap = 16;
+    public const float QuestionPortraitGap = 10;
+
+    /// <summary>Landscape: the question between the avatar and the star row.</summary>
+    public static readonly Insets QuestionBeside = new(AvatarInsets.Left + AvatarSize.X + QuestionGap, 8,
+        StarsInsets.Right + StarsSize.X, 8);
+    /// <summary>Portrait: the question across the width below the avatar.</summary>
+    public static readonly Insets QuestionBelow = new(AvatarInsets.Left, 8, AvatarInsets.Left,
+        AvatarInsets.Top + AvatarSize.Y + QuestionPortraitGap);
+
+    /// <summary>The answers' area between the footer and a header of the given height.</summary>
+    public static Insets AnswersBelow(float header) => new(AnswerSides, QuestionQuizScene.FooterHeight, AnswerSides, header);
 
     public RectTransform? header;
     public RectTransform? question;
@@ -27,12 +49,8 @@ public sealed class QuestionQuizLayout : Component
         if (landscape == now) return;
         landscape = now;
         float height = now ? LandscapeHeader : PortraitHeader;
-        if (header != null) header.OffsetMin = new Vector2(header.OffsetMin.X, -height);
-        if (answers != null) answers.OffsetMax = new Vector2(answers.OffsetMax.X, -height);
-        if (question != null)
-        {
-            question.OffsetMin = now ? new Vector2(150, 8) : new Vector2(24, 8);
-            question.OffsetMax = now ? new Vector2(-170, -8) : new Vector2(-24, -140);
-        }
+        if (header != null) Dock.Top(header.GameObject, height);
+        if (answers != null) Dock.Fill(answers.GameObject, AnswersBelow(height));
+        if (question != null) Dock.Fill(question.GameObject, now ? QuestionBeside : QuestionBelow);
     }
 }

@@ -18,9 +18,18 @@ public static class QuestionQuizScene
     /// <summary>The least size of a long question: ten lines of Hindi still fit the landscape header.</summary>
     public const float QuestionMinFontSize = 11;
 
-    private static readonly SKColor LightBackground = HexColor.Parse(ThemeManager.LightBackground, SKColors.SkyBlue);
     private static readonly SKColor DarkAnswer = HexColor.Parse("#454545", SKColors.DimGray);
-    private static readonly SKColor ContinueColor = HexColor.Parse("#1876D3", SKColors.Blue);
+
+    /// <summary>The continue button at the footer's right end, and the notice line that keeps 20 clear of it.</summary>
+    private static readonly Vector2 ContinueSize = new(320, 72);
+    private static readonly Insets ContinueInsets = new(Right: 20);
+    private static readonly Insets NoticeInsets = new(24, 8, ContinueInsets.Right + ContinueSize.X + 20, 8);
+    private static readonly Insets AnswerLabelInsets = Insets.Symmetric(16, 4);
+
+    /// <summary>The intro card's icon, a little above the middle, and its title in a band below it.</summary>
+    private static readonly Vector2 IntroIconSize = new(220, 220);
+    private static readonly Vector2 IntroIconRaise = new(0, 50);
+    private const float IntroTitleTop = -80, IntroTitleHeight = 100, IntroTitleSides = 40;
 
     public static void Register()
     {
@@ -45,8 +54,7 @@ public static class QuestionQuizScene
 
     private static void Build()
     {
-        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = LightBackground;
-        var canvas = Ui.Canvas(Data.CanvasName);
+        var canvas = ScreenRoot.Create(Data.CanvasName);
         var data = canvas.AddComponent<Data>();
         bool dark = ThemeManager.GetPrefix() == ThemeManager.DarkPrefix;
 
@@ -62,7 +70,6 @@ public static class QuestionQuizScene
 
         BuildIntroCard(canvas, data);
         data.dialog = Dialogs.AddQuitDialog().GameObject;
-        canvas.AddComponent<TranslationReportScript>();
 
         data.rightAudio = Clips.Load("sounds/right");
         data.wrongAudio = Clips.Load("sounds/wrong");
@@ -70,35 +77,33 @@ public static class QuestionQuizScene
 
     private static RectTransform BuildHeader(GameObject canvas, Data data)
     {
-        var header = Ui.Element(canvas, "Header", new(0, 1), new(1, 1), new(0, -QuestionQuizLayout.LandscapeHeader), Vector2.Zero);
+        var header = GameObject.CreateUI("Header", canvas);
+        Dock.Top(header, QuestionQuizLayout.LandscapeHeader);
 
-        var avatar = Ui.Element(header, Data.PlayerAvatarName, new(0, 1), new(0, 1), new(24, -130), new(134, -20));
+        var avatar = GameObject.CreateUI(Data.PlayerAvatarName, header);
+        Dock.Pin(avatar, new(0, 1), QuestionQuizLayout.AvatarSize, QuestionQuizLayout.AvatarInsets);
         var image = avatar.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
 
         var question = Ui.Label(header, "QuestionText", "", QuestionFontSize, bold: true);
-        Ui.Place(question.GameObject, Vector2.Zero, Vector2.One, new(150, 8), new(-170, -8));
+        Dock.Fill(question.GameObject, QuestionQuizLayout.QuestionBeside);
         // A long question (many names, a long language) takes a smaller font rather than run onto the answers.
         var fit = question.GameObject.AddComponent<FitTextInBox>();
         fit.FontSize = QuestionFontSize;
         fit.MinFontSize = QuestionMinFontSize;
         data.questionText = PlaceHolder(question);
 
-        var stars = Ui.Element(header, "ChallengeStars", new(1, 1), new(1, 1), new(-170, -82), new(-12, -12));
-        var grid = stars.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(28, 28);
-        grid.Spacing = new Vector2(4, 4);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 5;
-        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        var stars = StarRow.Create(header, 28, 4).GameObject;
+        Dock.Pin(stars, Vector2.One, QuestionQuizLayout.StarsSize, QuestionQuizLayout.StarsInsets);
         data.challengeStars = stars;
         return header.RectTransform!;
     }
 
     private static RectTransform BuildAnswers(GameObject canvas, Data data, bool dark)
     {
-        var group = Ui.Element(canvas, "Answers", Vector2.Zero, Vector2.One, new(20, FooterHeight), new(-20, -QuestionQuizLayout.LandscapeHeader));
+        var group = GameObject.CreateUI("Answers", canvas);
+        Dock.Fill(group, QuestionQuizLayout.AnswersBelow(QuestionQuizLayout.LandscapeHeader));
         data.answersLayoutGroup = group;
         for (int column = 0; column < 2; column++)
         {
@@ -123,30 +128,28 @@ public static class QuestionQuizScene
         // A revealed answer keeps its colour at full strength.
         button.Colors = ColorBlock.Default with { Disabled = SKColors.White };
         var label = Ui.Label(answer, "Text", "", 26, bold: true);
-        Ui.Place(label.GameObject, Vector2.Zero, Vector2.One, new(16, 4), new(-16, -4));
+        Dock.Fill(label.GameObject, AnswerLabelInsets);
         PlaceHolder(label);
         return answer;
     }
 
     private static void BuildFooter(GameObject canvas, Data data)
     {
-        var footer = Ui.Element(canvas, "Footer", Vector2.Zero, new(1, 0), Vector2.Zero, new(0, FooterHeight));
+        var footer = GameObject.CreateUI("Footer", canvas);
+        Dock.Bottom(footer, FooterHeight);
 
         var extra = Ui.Label(footer, "ExtraText", "", 15, TextAnchor.MiddleLeft, translate: false);
-        Ui.Place(extra.GameObject, Vector2.Zero, Vector2.One, new(24, 8), new(-360, -8));
+        Dock.Fill(extra.GameObject, NoticeInsets);
         data.extraText = extra;
 
-        var next = Ui.Element(footer, "ContinueButton", new(1, 0.5f), new(1, 0.5f), new(-340, -36), new(-20, 36));
-        var face = Ui.Image(next, null, ContinueColor, 36);
-        var button = next.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(data.StartScoreScreen);
-        var arrow = Ui.Label(next, "ContinueArrow", "»", 44, bold: true, translate: false);
-        Ui.Place(arrow.GameObject, Vector2.Zero, new(0, 1), new(16, 0), new(76, 0));
-        arrow.Color = SKColors.White;
-        var caption = Ui.Label(next, "ContinueText", "Continue", 30, bold: true);
-        Ui.Place(caption.GameObject, Vector2.Zero, Vector2.One, new(70, 0), new(-16, 0));
-        caption.Color = SKColors.White;
+        var button = MainAction.Create(footer, "ContinueButton", "Continue", data.StartScoreScreen, ContinueSize.Y, "ContinueText");
+        var next = button.GameObject;
+        Dock.Pin(next, new(1, 0.5f), ContinueSize, ContinueInsets);
+        var caption = button.GetComponentInChildren<Text>()!;
+        // Held, the caption offers its translation fix like any other text of the question screen.
+        caption.RaycastTarget = true;
+        MainAction.AddLead(button, "ContinueArrow", "»", 44);
+        // The caption fades in after a while; until then the arrow alone shows.
         caption.GameObject.SetActive(false);
         data.continueText = caption;
         data.continueButton = next;
@@ -157,16 +160,17 @@ public static class QuestionQuizScene
     private static void BuildIntroCard(GameObject canvas, Data data)
     {
         var card = Ui.Fill(canvas, "IntroCard");
-        Ui.Image(card, null, LightBackground);
+        Ui.Image(card, null, ScreenRoot.Ground);
         data.introImage = card.AddComponent<CanvasGroup>();
 
-        var icon = Ui.Element(card, "CategoryImage", new(0.5f, 0.5f), new(0.5f, 0.5f), new(-110, -60), new(110, 160));
+        var icon = GameObject.CreateUI("CategoryImage", card);
+        Dock.Pin(icon, new(0.5f, 0.5f), IntroIconSize, IntroIconRaise);
         var image = icon.AddComponent<Image>();
         image.PreserveAspect = true;
         data.categoryImage = image;
 
         var title = Ui.Label(card, "CategoryText", "", 52, bold: true);
-        Ui.Place(title.GameObject, new(0, 0.5f), new(1, 0.5f), new(40, -180), new(-40, -80));
+        Dock.Across(title.GameObject, 0.5f, IntroTitleTop - IntroTitleHeight, IntroTitleTop, IntroTitleSides);
         data.categoryText = PlaceHolder(title);
         card.SetActive(false);
     }

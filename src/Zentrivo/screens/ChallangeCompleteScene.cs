@@ -15,7 +15,7 @@ public static class ChallangeCompleteScene
 
     private static void Build()
     {
-        var canvas = ResultScreens.Canvas("ChallangeCompleteCanvas");
+        var canvas = ScreenRoot.Create("ChallangeCompleteCanvas");
         var script = canvas.AddComponent<ChallangeCompleteScript>();
 
         // The whole screen is the way back.
@@ -29,7 +29,9 @@ public static class ChallangeCompleteScene
 
         script.confetti = ResultScreens.Confetti(canvas);
         var headline = ResultScreens.Headline(canvas, "Challenge complete", top: 40);
-        var cup = Ui.Element(canvas, "Trophy", new(0.5f, 0.62f), new(0.5f, 0.62f), new(-90, -90), new(90, 90));
+        var cup = GameObject.CreateUI("Trophy", canvas);
+        // Between the headline and the star row.
+        Dock.Centre(cup, new(0.5f, 0.62f), new Vector2(180));
         var image = Ui.Image(cup, "icons8-trophy_cup");
         image.PreserveAspect = true;
         image.RaycastTarget = false;

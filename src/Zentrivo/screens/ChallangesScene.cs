@@ -18,10 +18,18 @@ public static class ChallangesScene
     private const float Margin = 16;
     private const float IconSize = 60;
     private const float TitleHeight = 84;
+    /// <summary>The title's box within the title's height: 12 below the tile's top, 4 above the height's end.</summary>
+    private const float TitleTop = 12, TitleBottom = TitleHeight - 4;
     /// <summary>Space between a title of two lines and the text below it.</summary>
     private const float TitleGap = 8;
+    /// <summary>A row of a level or the record: a button, then 8 free to the row above.</summary>
     private const float RowHeight = 52;
+    private const float ButtonHeight = RowHeight - 8;
     private const float PrizeSize = 40;
+    /// <summary>Space between a row's prize mark and its button.</summary>
+    private const float PrizeGap = 12;
+    /// <summary>The text of a tile (category names, a specialist's goal) fills the space between its rows and its title.</summary>
+    private static readonly Insets TextInsets = new(Margin, RowBottom(2), Margin, TitleHeight + TitleGap);
     private const float BodyFont = 22;
     private const float TitleSize = 28;
 
@@ -54,7 +62,8 @@ public static class ChallangesScene
         screen = canvas.AddComponent<ChallangeScript>();
         screen.clickAudio = click;
 
-        var grid = Ui.Element(canvas, "Tiles", Vector2.Zero, Vector2.One, new(Margin, Margin), new(-Margin, -MenuLook.HeaderHeight));
+        var grid = GameObject.CreateUI("Tiles", canvas);
+        Dock.Fill(grid, new Insets(Margin, Margin, Margin, MenuLook.HeaderHeight));
         var layout = canvas.AddComponent<ChallangesLayout>();
         foreach (var (challenge, titleKey, icon, categories) in CategoryChallenges)
         {
@@ -88,10 +97,10 @@ public static class ChallangesScene
         var tile = Frame(grid, name, titleKey, icon);
         tile.AddComponent<CategoryItem>();
         // The run of 5 stars sits above the run of 10.
-        LevelRow(tile, StarRules.ShortRunLevel, StarRules.ShortRun, Margin + RowHeight);
+        LevelRow(tile, StarRules.ShortRunLevel, StarRules.ShortRun, RowBottom(1));
         var names = Ui.Label(tile, "CategoryNames", "", BodyFont, TextAnchor.UpperLeft, translate: false);
-        Ui.Place(names.GameObject, Vector2.Zero, Vector2.One, new(Margin, Margin + 2 * RowHeight), new(-Margin, -TitleHeight - TitleGap));
-        LevelRow(tile, StarRules.LongRunLevel, StarRules.LongRun, Margin);
+        Dock.Fill(names.GameObject, TextInsets);
+        LevelRow(tile, StarRules.LongRunLevel, StarRules.LongRun, RowBottom(0));
         return tile;
     }
 
@@ -112,16 +121,16 @@ public static class ChallangesScene
     private static GameObject SpecialistTile(GameObject grid, string name, string titleKey, string icon, string goalKey)
     {
         var tile = Frame(grid, name, titleKey, icon);
-        Prize(tile, "Prize0", Margin);
+        Prize(tile, "Prize0", RowBottom(0));
         var play = Ui.Button(tile, "PlayButton", "Play", fontSize: BodyFont);
-        PlaceInRow(play.GameObject, Margin);
+        PlaceInRow(play.GameObject, RowBottom(0));
 
         var record = Ui.Label(tile, "Record", "", BodyFont, TextAnchor.MiddleLeft);
         FillPlaceholder(record, "Record: %1");
-        Ui.Place(record.GameObject, Vector2.Zero, new(1, 0), new(Margin, Margin + RowHeight), new(-Margin, Margin + 2 * RowHeight));
+        Dock.Bottom(record.GameObject, RowHeight, new Insets(Left: Margin, Bottom: RowBottom(1), Right: Margin));
         var goal = Ui.Label(tile, "Goal", "", BodyFont, TextAnchor.UpperLeft);
         FillPlaceholder(goal, goalKey);
-        Ui.Place(goal.GameObject, Vector2.Zero, Vector2.One, new(Margin, Margin + 2 * RowHeight), new(-Margin, -TitleHeight - TitleGap));
+        Dock.Fill(goal.GameObject, TextInsets);
         return tile;
     }
 
@@ -130,31 +139,34 @@ public static class ChallangesScene
     {
         var tile = GameObject.CreateUI(name, grid);
         Ui.Image(tile, ChallangeScript.TileFrameSprite);
-        var iconElement = Ui.Element(tile, "Icon", new(0, 1), new(0, 1), new(Margin, -Margin - IconSize), new(Margin + IconSize, -Margin));
+        var iconElement = GameObject.CreateUI("Icon", tile);
+        Dock.Pin(iconElement, new(0, 1), new Vector2(IconSize), Insets.All(Margin));
         var image = Ui.Image(iconElement, icon);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         var title = Ui.Label(tile, "Title", titleKey, TitleSize, TextAnchor.MiddleLeft, bold: true);
         // Centred on the icon; two lines take a smaller font, so they keep clear of the text below.
-        Ui.Place(title.GameObject, new(0, 1), new(1, 1), new(Margin * 2 + IconSize, -TitleHeight + 4), new(-Margin, -12));
+        Dock.Top(title.GameObject, TitleBottom - TitleTop, new Insets(Left: Margin * 2 + IconSize, Right: Margin, Top: TitleTop));
         title.MinFontSize = ChallangesLayout.MinTitleSize;
         return tile;
     }
 
-    /// <summary>A prize mark at the left of the row whose bottom edge is given; unearned, an empty round slot.</summary>
+    /// <summary>The bottom edge of a tile's row, counted from the lowest (0).</summary>
+    private static float RowBottom(int row) => Margin + row * RowHeight;
+
+    /// <summary>A prize mark at the left of the row whose bottom edge is given, centred on its button; unearned, an empty round slot.</summary>
     private static void Prize(GameObject tile, string name, float bottom)
     {
         var prize = GameObject.CreateUI(name, tile);
         var image = Ui.Image(prize, UnearnedPrizeSprite);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        float inset = (RowHeight - 8 - PrizeSize) / 2;
-        Ui.Place(prize, Vector2.Zero, Vector2.Zero, new(Margin, bottom + inset), new(Margin + PrizeSize, bottom + inset + PrizeSize));
+        Dock.Pin(prize, Vector2.Zero, new Vector2(PrizeSize), new Insets(Left: Margin, Bottom: bottom + (ButtonHeight - PrizeSize) / 2));
     }
 
     /// <summary>A button across the row whose bottom edge is given, right of the prize mark.</summary>
     private static void PlaceInRow(GameObject button, float bottom) =>
-        Ui.Place(button, Vector2.Zero, new(1, 0), new(Margin + PrizeSize + 12, bottom), new(-Margin, bottom + RowHeight - 8));
+        Dock.Bottom(button, ButtonHeight, new Insets(Left: Margin + PrizeSize + PrizeGap, Bottom: bottom, Right: Margin));
 
     /// <summary>A text that code fills from its key and an argument; the key stays for translation fixes.</summary>
     private static TranslationHelper FillPlaceholder(Text text, string key)
@@ -200,10 +212,9 @@ public sealed class ChallangesLayout : Component
         for (int i = 0; i < tiles.Count; i++)
         {
             int column = i % columns, row = i / columns;
-            tiles[i].AnchorMin = new Vector2(column / (float)columns, 1 - (row + 1) / (float)rows);
-            tiles[i].AnchorMax = new Vector2((column + 1) / (float)columns, 1 - row / (float)rows);
-            tiles[i].OffsetMin = new Vector2(Gap / 2, Gap / 2);
-            tiles[i].OffsetMax = new Vector2(-Gap / 2, -Gap / 2);
+            // Each tile keeps half the gap to its cell's edges, so neighbours stand a whole gap apart.
+            Dock.Part(tiles[i].GameObject, new(column / (float)columns, 1 - (row + 1) / (float)rows),
+                new((column + 1) / (float)columns, 1 - row / (float)rows), Insets.All(Gap / 2));
         }
         fitted = false;
     }

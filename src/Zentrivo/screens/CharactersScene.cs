@@ -48,7 +48,8 @@ public static class CharactersScene
         var canvas = MenuLook.Build("Canvas", "Choose your avatar", () => script!.Exit(), out TranslationReportScript translation);
         script = canvas.AddComponent<AvatarScript>();
 
-        var characters = Ui.Element(canvas, CharactersName, Vector2.Zero, Vector2.One, new(Margin, Margin), new(-Margin, -MenuLook.HeaderHeight));
+        var characters = GameObject.CreateUI(CharactersName, canvas);
+        Dock.Fill(characters, new Insets(Margin, Margin, Margin, MenuLook.HeaderHeight));
         var grid = characters.AddComponent<GridLayoutGroup>();
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         characters.AddComponent<SquareGridFit>();

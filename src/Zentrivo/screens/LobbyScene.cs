@@ -19,7 +19,18 @@ public static class LobbyScene
     private const float HeaderHeight = MenuLook.HeaderHeight;
     private const float HintHeight = 70;
     private const float FooterHeight = 120;
+    private const float Sides = 24;
+    private static readonly Vector2 StartSize = new(420, 76);
+    private static readonly Insets StartInsets = new(Bottom: 24);
     private const float RowInset = 8;
+    /// <summary>
+    /// The share of a seat's cell that its label takes below the avatar: in the largest cell (200) about a line of
+    /// the 28-point label with the row inset.
+    /// </summary>
+    private const float LabelShare = 0.27f;
+    private const float LabelFontSize = 28;
+    /// <summary>The label may run nearly to the cell's sides; the avatar keeps the row inset.</summary>
+    private const float LabelSides = 2;
 
     public static void Register()
     {
@@ -34,16 +45,17 @@ public static class LobbyScene
         lobby = canvas.AddComponent<LobbyScript>();
 
         var hint = Ui.Label(canvas, "HintText", "Tap a player to change the avatar", 24);
-        Ui.Place(hint.GameObject, new(0, 1), new(1, 1), new(24, -HeaderHeight - HintHeight), new(-24, -HeaderHeight));
+        Dock.Top(hint.GameObject, HintHeight, new Insets(Left: Sides, Right: Sides, Top: HeaderHeight));
 
-        var grid = Ui.Element(canvas, GridName, Vector2.Zero, Vector2.One, new(24, FooterHeight), new(-24, -HeaderHeight - HintHeight));
+        var grid = GameObject.CreateUI(GridName, canvas);
+        Dock.Fill(grid, new Insets(Sides, FooterHeight, Sides, HeaderHeight + HintHeight));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         lobby.gridLayoutGroup = layout;
         lobby.playerRow = Resources.LoadTemplate(LobbyScript.PlayerRowTemplate);
 
-        var start = MainAction.Create(canvas, ContinueButtonName, "Start game", lobby.ClickContinue, 76);
-        Ui.Place(start.GameObject, new(0.5f, 0), new(0.5f, 0), new(-210, 24), new(210, 100));
+        var start = MainAction.Create(canvas, ContinueButtonName, "Start game", lobby.ClickContinue, StartSize.Y);
+        Dock.Pin(start.GameObject, new(0.5f, 0), StartSize, StartInsets);
         EventSystem.FirstSelected = start.GameObject;
 
         lobby.clickAudio = script.clickAudio;
@@ -59,13 +71,14 @@ public static class LobbyScene
         row.RectTransform!.SizeDelta = new Vector2(LobbyScript.MaxCellSide, LobbyScript.MaxCellSide);
         var button = row.AddComponent<Button>();
 
-        var avatar = Ui.Element(row, "Avatar", new(0, 0.27f), Vector2.One, new(RowInset, 0), new(-RowInset, -RowInset));
+        var avatar = GameObject.CreateUI("Avatar", row);
+        Dock.Part(avatar, new(0, LabelShare), Vector2.One, new Insets(RowInset, 0, RowInset, RowInset));
         var image = Ui.Image(avatar, null);
         image.PreserveAspect = true;
         button.TargetGraphic = image;
 
-        var label = Ui.Label(row, "PlayerText", LobbyScript.PlayerKey, 28, bold: true);
-        Ui.Place(label.GameObject, Vector2.Zero, new(1, 0.27f), new(2, RowInset), new(-2, 0));
+        var label = Ui.Label(row, "PlayerText", LobbyScript.PlayerKey, LabelFontSize, bold: true);
+        Dock.Part(label.GameObject, Vector2.Zero, new(1, LabelShare), new Insets(LabelSides, RowInset, LabelSides, 0));
         // The lobby translates the label itself and adds the seat number; the key must stay "Player".
         label.GetComponent<TranslationHelper>()!.hasPlaceHolder = true;
         return row;

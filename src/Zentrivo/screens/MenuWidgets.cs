@@ -88,6 +88,8 @@ public static class MainAction
     public static readonly SKColor Face = Ui.Accent;
     public static readonly SKColor Caption = SKColors.White;
     public const float FontSize = 30;
+    /// <summary>The caption keeps off the rounded ends.</summary>
+    public static readonly Insets CaptionInsets = Insets.Symmetric(18, 4);
 
     /// <param name="height">The button's height, for the rounded ends; 0 when a layout sizes it.</param>
     public static Button Create(GameObject parent, string name, string caption, Action onClick, float height,
@@ -99,21 +101,43 @@ public static class MainAction
         button.TargetGraphic = face;
         button.OnClick.AddListener(onClick);
         var label = Ui.Label(element, captionName, caption, fontSize, bold: true);
-        Ui.Place(label.GameObject, Vector2.Zero, Vector2.One, new(18, 4), new(-18, -4));
+        Dock.Fill(label.GameObject, CaptionInsets);
         label.Color = Caption;
         label.RaycastTarget = false;
         FitText.Add(label);
         element.AddComponent<MainActionLook>();
         return button;
     }
+
+    /// <summary>Space a lead glyph takes at the button's left end; the caption starts at its right.</summary>
+    public const float LeadWidth = 70;
+
+    /// <summary>A bold glyph before the caption (the quiz's "»"), drawn white as the caption is.</summary>
+    public static Text AddLead(Button button, string name, string glyph, float fontSize)
+    {
+        var caption = button.GetComponentInChildren<Text>()!;
+        Dock.Fill(caption.GameObject, new Insets(Left: LeadWidth, Right: 16));
+        var lead = Ui.Label(button.GameObject, name, glyph, fontSize, bold: true, translate: false);
+        Ui.Place(lead.GameObject, Vector2.Zero, new(0, 1), new(16, 0), new(LeadWidth + 6, 0));
+        lead.Color = Caption;
+        lead.RaycastTarget = false;
+        return lead;
+    }
 }
 
-/// <summary>Keeps a main action's caption white: the theme pass gives every text of the screen its colour.</summary>
+/// <summary>
+/// Keeps a main action's texts white: the theme pass gives every text of the screen its colour. A caption that
+/// fades in and out keeps its own alpha.
+/// </summary>
 public sealed class MainActionLook : Component
 {
     protected override void Update()
     {
-        if (GetComponentInChildren<Text>() is { } caption && caption.Color != MainAction.Caption) caption.Color = MainAction.Caption;
+        foreach (var text in GetComponentsInChildren<Text>())
+        {
+            var white = MainAction.Caption.WithAlpha(text.Color.Alpha);
+            if (text.Color != white) text.Color = white;
+        }
     }
 }
 
@@ -130,9 +154,12 @@ public static class MenuLook
     public const float TitleGap = 20;
     public const float BackFontSize = OptionButton.FontSize;
     public static readonly Vector2 BackSize = OptionButton.Size;
+    /// <summary>The back caption keeps off the frame, as an option button's does.</summary>
+    private static readonly Insets BackCaptionInsets = Insets.Symmetric(12, 4);
+    /// <summary>The body below the header, the margin from the other edges.</summary>
+    public static readonly Insets BodyInsets = new(Margin, Margin, Margin, HeaderHeight);
     public const float HeadingHeight = 40;
     public const float HeadingFontSize = 26;
-    public static readonly SKColor LightBackground = HexColor.Parse(ThemeManager.LightBackground, SKColors.SkyBlue);
 
     /// <summary>A missing picture keeps what the image shows.</summary>
     public static void SetSprite(Image image, string sprite)
@@ -147,21 +174,19 @@ public static class MenuLook
     /// </summary>
     public static GameObject Build(string canvasName, string title, Action onBack, out TranslationReportScript translation)
     {
-        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = LightBackground;
-        var canvas = Ui.Canvas(canvasName);
-        translation = canvas.AddComponent<TranslationReportScript>();
-        translation.clickAudio = Clips.Load("sounds/click");
-        var header = Ui.Element(canvas, "Header", new(0, 1), new(1, 1), new(0, -HeaderHeight), Vector2.Zero);
+        var canvas = ScreenRoot.Create(canvasName, out translation);
+        var header = GameObject.CreateUI("Header", canvas);
+        Dock.Top(header, HeaderHeight);
         var back = Ui.Button(header, BackButtonName, "Back", onBack, OptionButton.Sprite, BackFontSize);
-        Ui.Place(back.GameObject, new(0, 0.5f), new(0, 0.5f), new(Margin, -BackSize.Y / 2), new(Margin + BackSize.X, BackSize.Y / 2));
+        Dock.Pin(back.GameObject, new(0, 0.5f), BackSize, new Insets(Left: Margin));
         var backLabel = back.GetComponentInChildren<Text>()!;
-        Ui.Place(backLabel.GameObject, Vector2.Zero, Vector2.One, new(12, 4), new(-12, -4));
+        Dock.Fill(backLabel.GameObject, BackCaptionInsets);
         FitText.Add(backLabel);
         if (title.Length > 0)
         {
             var label = Ui.Label(header, TitleName, title, TitleFontSize, bold: true);
             float inset = Margin + BackSize.X + TitleGap;
-            Ui.Place(label.GameObject, Vector2.Zero, Vector2.One, new(inset, 8), new(-inset, -8));
+            Dock.Fill(label.GameObject, Insets.Symmetric(inset, 8));
             FitText.Add(label);
         }
         return canvas;
@@ -171,7 +196,8 @@ public static class MenuLook
     public static GameObject Build(string canvasName, string title, Action onBack, out GameObject body)
     {
         var canvas = Build(canvasName, title, onBack, out TranslationReportScript _);
-        body = Ui.Element(canvas, "Body", Vector2.Zero, Vector2.One, new(Margin, Margin), new(-Margin, -HeaderHeight));
+        body = GameObject.CreateUI("Body", canvas);
+        Dock.Fill(body, BodyInsets);
         return canvas;
     }
 

@@ -26,7 +26,7 @@ public static class PlayerAndStarScene
         var canvas = MenuLook.Build(CanvasName, "", () => script!.Exit(), out GameObject body);
         script = canvas.AddComponent<PlayerAndStarScript>();
         script.clickAudio = Clips.Load("sounds/click");
-        body.RectTransform!.OffsetMin = new Vector2(20, FooterHeight);
+        Dock.Fill(body, MenuLook.BodyInsets with { Bottom = FooterHeight });
 
         var layout = canvas.AddComponent<TwoAreaLayout>();
         var gameArea = MenuLook.Column(body, "GameArea", 16);
@@ -69,8 +69,8 @@ public static class PlayerAndStarScene
     private static void BuildContinue(GameObject canvas, PlayerAndStarScript script)
     {
         var next = MainAction.Create(canvas, "ContinueButton", "Continue", script.StartLobbyScreen, ContinueSize.Y, "ContinueText");
-        Ui.Place(next.GameObject, new(1, 0), new(1, 0),
-            new(-20 - ContinueSize.X, (FooterHeight - ContinueSize.Y) / 2), new(-20, (FooterHeight + ContinueSize.Y) / 2));
+        // At the right end of the footer, centred in its height.
+        Dock.Pin(next.GameObject, new(1, 0), ContinueSize, new Insets(Right: MenuLook.Margin, Bottom: (FooterHeight - ContinueSize.Y) / 2));
     }
 
     /// <summary>The hidden rate dialog: a title, a line of text, "Rate now" and "Later".</summary>

@@ -8,39 +8,35 @@ namespace Zentrivo;
 public static class ResultScreens
 {
     public const float HeadlineSize = 52;
+    public const float HeadlineTop = 20, HeadlineHeight = 90;
     public const float LineSize = 32;
+    public const float PulseLineHeight = 64;
+    /// <summary>Space the texts and the star row keep from the window's sides.</summary>
+    public const float TextSides = 40;
+    /// <summary>The star row: cells of 60 with gaps of 10, in a band of one line with 5 spare above and below.</summary>
+    public const float StarCell = 60, StarCellGap = 10, StarRowHeight = StarCell + 10;
 
     /// <summary>A light card behind texts that are drawn dark in both looks.</summary>
     public static SKColor CardColor() => ThemeManager.GetPrefix() == ThemeManager.DarkPrefix
         ? new SKColor(0xFFC9CED3) : new SKColor(255, 255, 255, 235);
 
-    /// <summary>The camera with the light ground (the theme pass darkens it) and a scaled canvas.</summary>
-    public static GameObject Canvas(string name)
-    {
-        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor =
-            HexColor.Parse(ThemeManager.LightBackground, SKColors.SkyBlue);
-        var canvas = Ui.Canvas(name);
-        canvas.AddComponent<TranslationReportScript>();
-        return canvas;
-    }
-
     /// <summary>A bold one-line title across the top.</summary>
-    public static Text Headline(GameObject canvas, string key, float top = 20) =>
-        Line(canvas, "Headline", key, HeadlineSize, new(0, 1), new(1, 1), new(40, -top - 90), new(-40, -top), bold: true);
-
-    /// <summary>A one-line text that shrinks to its box.</summary>
-    public static Text Line(GameObject parent, string name, string key, float size, Vector2 anchorMin, Vector2 anchorMax,
-        Vector2 offsetMin, Vector2 offsetMax, bool bold = false)
+    public static Text Headline(GameObject canvas, string key, float top = HeadlineTop)
     {
-        var label = Ui.Label(parent, name, key, size, bold: bold, translate: key.Length > 0);
-        Ui.Place(label.GameObject, anchorMin, anchorMax, offsetMin, offsetMax);
-        return FitText.OneLine(label);
+        var headline = Line(canvas, "Headline", key, HeadlineSize, bold: true);
+        Dock.Top(headline.GameObject, HeadlineHeight, new Insets(Left: TextSides, Right: TextSides, Top: top));
+        return headline;
     }
+
+    /// <summary>A one-line text that shrinks to its box; the screen places it.</summary>
+    public static Text Line(GameObject parent, string name, string key, float size, bool bold = false) =>
+        FitText.OneLine(Ui.Label(parent, name, key, size, bold: bold, translate: key.Length > 0));
 
     /// <summary>The pulsing line above the bottom edge, hidden until its pulse shows it.</summary>
     public static Text PulseLine(GameObject canvas, string name, string key, float bottom = 24)
     {
-        var line = Line(canvas, name, key, LineSize, Vector2.Zero, new(1, 0), new(40, bottom), new(-40, bottom + 64));
+        var line = Line(canvas, name, key, LineSize);
+        Dock.Bottom(line.GameObject, PulseLineHeight, new Insets(Left: TextSides, Right: TextSides, Bottom: bottom));
         line.GameObject.SetActive(false);
         return line;
     }
@@ -72,13 +68,8 @@ public static class ResultScreens
     /// <summary>The container of a single player's star progress row, centred at a height fraction of the screen.</summary>
     public static GridLayoutGroup StarRow(GameObject canvas, float y)
     {
-        var row = Ui.Element(canvas, "ChallengeStars", new(0, y), new(1, y), new(40, -35), new(-40, 35));
-        var grid = row.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(60, 60);
-        grid.Spacing = new Vector2(10, 10);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 5;
-        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        var grid = Zentrivo.StarRow.Create(canvas, StarCell, StarCellGap);
+        Dock.Across(grid.GameObject, y, -StarRowHeight / 2, StarRowHeight / 2, TextSides);
         return grid;
     }
 

@@ -124,13 +124,7 @@ public sealed class ScoreScript : Component
         gridLayoutGroup.ConstraintCount = count;
         gridLayoutGroup.CellSize = cell;
         if (rowsCard != null)
-        {
-            int columns = Math.Min(count, Math.Max(1, Players.Count));
-            int lines = (Players.Count + columns - 1) / columns;
-            var spacing = gridLayoutGroup.Spacing;
-            rowsCard.SizeDelta = new Vector2(columns * cell.X + (columns - 1) * spacing.X + ScoreScene.CardPadding * 2,
-                lines * cell.Y + (lines - 1) * spacing.Y + ScoreScene.CardPadding * 2);
-        }
+            rowsCard.SizeDelta = GridExtent.Of(gridLayoutGroup, Players.Count) + new Vector2(ScoreScene.CardPadding * 2);
     }
 
     /// <summary>

@@ -77,8 +77,7 @@ public static class StartScene
 
     private static void Build()
     {
-        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = ThemeManager.Hex(ThemeManager.LightBackground);
-        var canvas = Ui.Canvas();
+        var canvas = ScreenRoot.Create("Canvas", out var hold);
         var script = canvas.AddComponent<StartScript>();
 
         var title = Ui.Label(canvas, "TitleText", "Select categories", 36, bold: true);
@@ -124,9 +123,7 @@ public static class StartScene
         layout.view = view.RectTransform;
         layout.grids = new[] { comparisonGrid.GetComponent<GridLayoutGroup>()!, mapGrid.GetComponent<GridLayoutGroup>()! };
         layout.buttonBar = canvas.FindChild("ButtonBar")!.RectTransform;
-
-        canvas.AddComponent<TranslationReportScript>();
-        script.clickAudio = Clips.Load("sounds/click");
+        script.clickAudio = hold.clickAudio;
     }
 
     private static void Heading(GameObject content, string name, string key)
