@@ -202,7 +202,7 @@ public sealed partial class WorldMapQuiz : Component
 
     private void PlayClickSound()
     {
-        if (isSoundOn && clickAudio != null) Audio.Play(clickAudio);
+        Ui.PlaySound(clickAudio, isSoundOn);
     }
 
     /// <summary>Shows the quit dialog; the question goes on behind it.</summary>

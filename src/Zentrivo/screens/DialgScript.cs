@@ -46,7 +46,7 @@ public sealed class DialgScript : Component
 
     private void Play()
     {
-        if (isSoundOn && clickAudio != null) Audio.Play(clickAudio);
+        Ui.PlaySound(clickAudio, isSoundOn);
     }
 
     private void Cancel()
@@ -105,7 +105,7 @@ public sealed class NewDialogScript : Component
 
     private void PlayClickSound()
     {
-        if (isSoundOn && ClickAudio != null) Audio.Play(ClickAudio);
+        Ui.PlaySound(ClickAudio, isSoundOn);
     }
 
     private void Cancel()

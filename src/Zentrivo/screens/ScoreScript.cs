@@ -175,6 +175,6 @@ public sealed class ScoreScript : Component
 
     private void PlayWnnerSound()
     {
-        if (isSoundOn && winnerSound != null) Audio.Play(winnerSound);
+        Ui.PlaySound(winnerSound, isSoundOn);
     }
 }
