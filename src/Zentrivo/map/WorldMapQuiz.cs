@@ -35,7 +35,7 @@ public sealed partial class WorldMapQuiz : Component
     private string countryEnglishName = "";
     private Vector2 countryCenter;
     private Transform tilesParentTransform = null!;
-    private int lastWidth, lastHeight;
+    private readonly ScreenWatch screen = new();
     private string destinationName = "";
     private Categories countryPickerCategory;
 
@@ -229,11 +229,9 @@ public sealed partial class WorldMapQuiz : Component
             StartRoutine(FadeExitButton(0));
         }
 
-        if (Screen.Width != lastWidth || Screen.Height != lastHeight)
+        if (screen.SizeChanged())
         {
-            lastWidth = Screen.Width;
-            lastHeight = Screen.Height;
-            float height = lastWidth > lastHeight ? 100 : GetNotchTop(CanvasScale()) + 100;
+            float height = ScreenWatch.Landscape ? 100 : GetNotchTop(CanvasScale()) + 100;
             QuestionBackgroundRect.SetSize(1, height);
             // A long question in a narrow window takes a smaller font, so that its lines stay within the bar.
             questionText.GetComponent<FitTextInBox>()?.Fit();

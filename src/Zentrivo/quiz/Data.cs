@@ -127,7 +127,7 @@ public partial class Data : Component
     public void AdjustLayout()
     {
         if (answersLayoutGroup == null) return;
-        bool landscape = Screen.Width > Screen.Height;
+        bool landscape = ScreenWatch.Landscape;
         var vertical = answersLayoutGroup.GetComponent<VerticalLayoutGroup>();
         var horizontal = answersLayoutGroup.GetComponent<HorizontalLayoutGroup>();
         if (landscape)

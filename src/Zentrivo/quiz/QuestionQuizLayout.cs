@@ -15,7 +15,7 @@ public sealed class QuestionQuizLayout : Component
     public RectTransform? header;
     public RectTransform? question;
     public RectTransform? answers;
-    private bool? landscape;
+    private readonly ScreenWatch screen = new();
 
     protected override void Start() => Apply();
 
@@ -23,9 +23,8 @@ public sealed class QuestionQuizLayout : Component
 
     private void Apply()
     {
-        bool now = Screen.Width > Screen.Height;
-        if (landscape == now) return;
-        landscape = now;
+        if (!screen.OrientationChanged()) return;
+        bool now = ScreenWatch.Landscape;
         float height = now ? LandscapeHeader : PortraitHeader;
         if (header != null) header.OffsetMin = new Vector2(header.OffsetMin.X, -height);
         if (answers != null) answers.OffsetMax = new Vector2(answers.OffsetMax.X, -height);

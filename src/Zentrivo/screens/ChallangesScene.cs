@@ -177,15 +177,18 @@ public sealed class ChallangesLayout : Component
     public readonly List<RectTransform> tiles = new();
     public readonly List<Text> titles = new();
     public float titleSize = 28;
-    private int lastWidth = -1;
-    private int lastHeight = -1;
+    private readonly ScreenWatch screen = new();
 
-    protected override void Start() => Apply();
+    protected override void Start()
+    {
+        screen.SizeChanged();
+        Apply();
+    }
 
     // Titles are translated when they start, so the first fit waits for the first frame.
     protected override void Update()
     {
-        if (Screen.Width != lastWidth || Screen.Height != lastHeight) Apply();
+        if (screen.SizeChanged()) Apply();
         else if (!fitted) FitTitles();
     }
 
@@ -193,9 +196,7 @@ public sealed class ChallangesLayout : Component
 
     private void Apply()
     {
-        lastWidth = Screen.Width;
-        lastHeight = Screen.Height;
-        int columns = Screen.Width > Screen.Height ? 3 : 2;
+        int columns = ScreenWatch.Landscape ? 3 : 2;
         int rows = (tiles.Count + columns - 1) / columns;
         for (int i = 0; i < tiles.Count; i++)
         {
