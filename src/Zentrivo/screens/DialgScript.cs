@@ -9,9 +9,9 @@ public sealed class DialgScript : Component
     public const string OkButtonName = "DialogOkButton";
     public const string CancelButtonName = "DialogCancelButton";
 
-    private GameObject? rememberedFocus;
     public AudioClip? clickAudio;
     private bool isSoundOn;
+    private DialogFocus? focus;
 
     protected override void Start()
     {
@@ -21,15 +21,9 @@ public sealed class DialgScript : Component
         var cancel = GameObject.FindChild(CancelButtonName)?.GetComponent<Button>();
         ok?.OnClick.AddListener(Quit);
         cancel?.OnClick.AddListener(Cancel);
-        if (GameReferrer.HasFocusNavigation() && cancel != null)
-        {
-            EventSystem.SetSelected(cancel.GameObject);
-            rememberedFocus = cancel.GameObject;
-        }
-        else
-        {
-            GameReferrer.InitGamepad();
-        }
+        // Staying is the first focus; without the keys in use a selection left behind the dialog is cleared.
+        focus = new DialogFocus(GameObject, clearsStray: true);
+        if (!focus.Take()) GameReferrer.InitGamepad();
     }
 
     protected override void Update()
@@ -39,9 +33,7 @@ public sealed class DialgScript : Component
             Cancel();
             return;
         }
-        var selected = EventSystem.Selected;
-        if (selected != null && selected.Name != OkButtonName && selected.Name != CancelButtonName)
-            EventSystem.SetSelected(rememberedFocus);
+        focus?.Keep();
     }
 
     private void Play()
@@ -66,7 +58,7 @@ public sealed class DialgScript : Component
     public void Show()
     {
         GameObject.SetActive(true);
-        if (rememberedFocus != null) EventSystem.SetSelected(rememberedFocus);
+        focus?.Restore();
     }
 
     public bool IsShown => GameObject.ActiveInHierarchy;
@@ -75,20 +67,17 @@ public sealed class DialgScript : Component
 /// <summary>The one-button news notice; it removes itself on OK or the back key.</summary>
 public sealed class NewDialogScript : Component
 {
-    private GameObject? rememberedFocus;
     public AudioClip? ClickAudio;
     private bool isSoundOn;
+    private DialogFocus focus = null!;
 
     protected override void Start()
     {
         isSoundOn = GameSettings.IsSoundOn();
         var ok = GameObject.FindChild(DialgScript.OkButtonName)?.GetComponent<Button>();
         ok?.OnClick.AddListener(Cancel);
-        if (GameReferrer.HasFocusNavigation() && ok != null)
-        {
-            EventSystem.SetSelected(ok.GameObject);
-            rememberedFocus = ok.GameObject;
-        }
+        focus = new DialogFocus(GameObject);
+        focus.Take();
     }
 
     protected override void Update()
@@ -98,9 +87,7 @@ public sealed class NewDialogScript : Component
             Cancel();
             return;
         }
-        var selected = EventSystem.Selected;
-        if (rememberedFocus != null && selected != null && selected.Name != DialgScript.OkButtonName)
-            EventSystem.SetSelected(rememberedFocus);
+        focus.Keep();
     }
 
     private void PlayClickSound()
