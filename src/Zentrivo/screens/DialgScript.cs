@@ -26,15 +26,8 @@ public sealed class DialgScript : Component
         if (!focus.Take()) GameReferrer.InitGamepad();
     }
 
-    protected override void Update()
-    {
-        if (BackKey.Take())
-        {
-            Cancel();
-            return;
-        }
-        focus?.Keep();
-    }
+    // The back key presses the cancel button: the builder makes it the canvas's CancelButton.
+    protected override void Update() => focus?.Keep();
 
     private void Play()
     {
@@ -44,6 +37,7 @@ public sealed class DialgScript : Component
     private void Cancel()
     {
         Play();
+        focus?.Release();
         GameReferrer.ResetSelectables = true;
         GameObject.Find(RootName)?.SetActive(false);
     }
@@ -80,15 +74,8 @@ public sealed class NewDialogScript : Component
         focus.Take();
     }
 
-    protected override void Update()
-    {
-        if (BackKey.Take())
-        {
-            Cancel();
-            return;
-        }
-        focus.Keep();
-    }
+    // The back key presses OK: the builder makes it the canvas's CancelButton.
+    protected override void Update() => focus.Keep();
 
     private void PlayClickSound()
     {
@@ -98,6 +85,7 @@ public sealed class NewDialogScript : Component
     private void Cancel()
     {
         PlayClickSound();
+        focus.Release();
         GameReferrer.ResetSelectables = true;
         GameObject.Destroy();
     }

@@ -46,6 +46,15 @@ public sealed class DialogFocus
         if (first != null) EventSystem.SetSelected(first);
     }
 
+    /// <summary>
+    /// When the dialog closes: a selection on it is cleared at once, so that the screen behind, which looks for an
+    /// empty selection when it takes the focus back, finds one in the same frame.
+    /// </summary>
+    public void Release()
+    {
+        if (EventSystem.Selected is { } selected && RootOf(selected) == root) EventSystem.SetSelected(null);
+    }
+
     private static GameObject RootOf(GameObject o)
     {
         while (o.Parent != null) o = o.Parent;
