@@ -40,7 +40,7 @@ public sealed class MapCameraHandler : Component
     private Transform t = null!;
     private GameObject? userPin;
     private float cameraScale = 1;
-    private float lastWidth;
+    private readonly ScreenWatch screen = new();
 
     /// <summary>Pins shown at the end of a question; they scale with the user pin.</summary>
     public List<GameObject> ResultPins { get; } = new();
@@ -80,9 +80,9 @@ public sealed class MapCameraHandler : Component
         }
         HandleKeys();
 
-        if (lastWidth != Screen.Width)
+        // A rotation, or any other change of width, starts the zoom afresh (the first frame too).
+        if (screen.WidthChanged())
         {
-            lastWidth = Screen.Width;
             cameraScale = Screen.Orientation == ScreenOrientation.Portrait ? 0.5f : 1f;
             ResetZoom();
         }

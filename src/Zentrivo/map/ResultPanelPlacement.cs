@@ -23,7 +23,7 @@ public sealed class ResultPanelPlacement : Component
 
     private static readonly Vector2[] Corners = { new(0, 1), new(1, 1), new(0, 0) };
     private int corner;
-    private (Vector3 Eye, float Zoom, int Width, int Height, int Rows)? placedFor;
+    private (Vector3 Eye, float Zoom, (int, int) Screen, int Rows)? placedFor;
 
     /// <summary>The corner the rows stand in: (0, 1) upper left, (1, 1) upper right, (0, 0) lower left.</summary>
     public Vector2 Corner => Corners[corner];
@@ -34,7 +34,7 @@ public sealed class ResultPanelPlacement : Component
     {
         int rows = GameObject.Children.Count(c => !c.IsDestroyed && c.ActiveSelf);
         if (rows == 0 || Camera.Main is not { } camera || GetComponentInParentCanvas() is not { } canvas) return;
-        var key = (camera.Transform.Position, camera.FieldOfView, Screen.Width, Screen.Height, rows);
+        var key = (camera.Transform.Position, camera.FieldOfView, ScreenWatch.Size, rows);
         if (placedFor == key) return;
         placedFor = key;
 

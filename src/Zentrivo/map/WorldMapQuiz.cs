@@ -35,7 +35,7 @@ public sealed partial class WorldMapQuiz : Component
     private string countryEnglishName = "";
     private Vector2 countryCenter;
     private Transform tilesParentTransform = null!;
-    private int lastWidth, lastHeight;
+    private readonly ScreenWatch screen = new();
     private string destinationName = "";
     private Categories countryPickerCategory;
 
@@ -202,7 +202,7 @@ public sealed partial class WorldMapQuiz : Component
 
     private void PlayClickSound()
     {
-        if (isSoundOn && clickAudio != null) Audio.Play(clickAudio);
+        Ui.PlaySound(clickAudio, isSoundOn);
     }
 
     /// <summary>Shows the quit dialog; the question goes on behind it.</summary>
@@ -229,11 +229,9 @@ public sealed partial class WorldMapQuiz : Component
             StartRoutine(FadeExitButton(0));
         }
 
-        if (Screen.Width != lastWidth || Screen.Height != lastHeight)
+        if (screen.SizeChanged())
         {
-            lastWidth = Screen.Width;
-            lastHeight = Screen.Height;
-            float height = lastWidth > lastHeight ? MapScene.QuestionBarHeight : GetNotchTop(CanvasScale()) + MapScene.QuestionBarHeight;
+            float height = ScreenWatch.Landscape ? MapScene.QuestionBarHeight : GetNotchTop(CanvasScale()) + MapScene.QuestionBarHeight;
             QuestionBackgroundRect.SetSize(1, height);
             // A long question in a narrow window takes a smaller font, so that its lines stay within the bar.
             questionText.GetComponent<FitTextInBox>()?.Fit();

@@ -25,7 +25,7 @@ public partial class Data
             {
                 NextPlayer();
             }
-            if (isSoundOn && rightAudio != null) Audio.Play(rightAudio);
+            Ui.PlaySound(rightAudio, isSoundOn);
             ThrowConfetti(button);
         }
         else
@@ -34,7 +34,7 @@ public partial class Data
             UnveilUnansweredButtons();
             AddStars(GameReferrer.CurrentPlayerIndex);
             ShowContinueButton();
-            if (isSoundOn && wrongAudio != null) Audio.Play(wrongAudio);
+            Ui.PlaySound(wrongAudio, isSoundOn);
         }
     }
 

@@ -117,7 +117,7 @@ public partial class Data : Component
     public void AdjustLayout()
     {
         if (answersLayoutGroup == null) return;
-        bool landscape = Screen.Width > Screen.Height;
+        bool landscape = ScreenWatch.Landscape;
         var vertical = answersLayoutGroup.GetComponent<VerticalLayoutGroup>();
         var horizontal = answersLayoutGroup.GetComponent<HorizontalLayoutGroup>();
         if (landscape)
@@ -224,34 +224,10 @@ public partial class Data : Component
     public IEnumerator FadeText()
     {
         if (continueText == null) yield break;
-        continueText.GameObject.SetActive(true);
-        continueText.Color = White(0);
+        TextPulse.ShowClear(continueText, SKColors.White);
         yield return new WaitForSeconds(2);
-        while (true)
-        {
-            float a = 0;
-            continueText.Color = White(a);
-            while (true)
-            {
-                a += 2 * Time.DeltaTime;
-                if (a > 1) break;
-                continueText.Color = White(a);
-                yield return null;
-            }
-            continueText.Color = White(1);
-            yield return new WaitForSeconds(1.5);
-            a = 1;
-            continueText.Color = White(a);
-            while (true)
-            {
-                a -= 2 * Time.DeltaTime;
-                if (a < 0) break;
-                continueText.Color = White(a);
-                yield return null;
-            }
-            continueText.Color = White(0);
-            yield return new WaitForSeconds(2);
-        }
+        // White whatever the look, and each ramp starts in the step that clears or lights the line.
+        yield return TextPulse.Loop(continueText, 1.5f, 2, pauseAtTurns: false, color: SKColors.White);
     }
 
     private static SKColor White(float alpha) =>

@@ -37,7 +37,7 @@ public sealed class QuestionQuizLayout : Component
     public RectTransform? header;
     public RectTransform? question;
     public RectTransform? answers;
-    private bool? landscape;
+    private readonly ScreenWatch screen = new();
 
     protected override void Start() => Apply();
 
@@ -45,9 +45,8 @@ public sealed class QuestionQuizLayout : Component
 
     private void Apply()
     {
-        bool now = Screen.Width > Screen.Height;
-        if (landscape == now) return;
-        landscape = now;
+        if (!screen.OrientationChanged()) return;
+        bool now = ScreenWatch.Landscape;
         float height = now ? LandscapeHeader : PortraitHeader;
         if (header != null) Dock.Top(header.GameObject, height);
         if (answers != null) Dock.Fill(answers.GameObject, AnswersBelow(height));

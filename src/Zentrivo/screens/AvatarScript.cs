@@ -80,6 +80,6 @@ public sealed class AvatarScript : Component
 
     public void PlayClickSound()
     {
-        if (isSoundOn && clickAudio != null) Audio.Play(clickAudio);
+        Ui.PlaySound(clickAudio, isSoundOn);
     }
 }

@@ -35,6 +35,6 @@ public sealed class ChallangeScript : Component
     public void Exit()
     {
         SceneManager.LoadScene(StartSceneName);
-        if (isSoundOn && clickAudio != null) Audio.Play(clickAudio);
+        Ui.PlaySound(clickAudio, isSoundOn);
     }
 }

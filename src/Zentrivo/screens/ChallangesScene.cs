@@ -82,10 +82,8 @@ public static class ChallangesScene
         map.AddComponent<MapSpecialistChallengeScript>().clickAudio = click;
         layout.tiles.Add(flags.RectTransform!);
         layout.tiles.Add(map.RectTransform!);
-        layout.titleSize = TitleSize;
         // The first tile's short run.
         EventSystem.FirstSelected = grid.Children[0].FindChild("Stars" + StarRules.ShortRun);
-        foreach (var tile in layout.tiles) layout.titles.Add(tile.GameObject.FindChild("Title")!.GetComponent<Text>()!);
     }
 
     /// <summary>
@@ -179,35 +177,25 @@ public static class ChallangesScene
 }
 
 /// <summary>
-/// Places the tiles in a grid of three columns in landscape and two in portrait, again when the window changes,
-/// and shrinks a title whose longest word would run out of its box.
+/// Places the tiles in a grid of three columns in landscape and two in portrait, again when the window changes.
+/// A title that would run out of its box, in its lines or by a long word, is drawn smaller down to
+/// <see cref="MinTitleSize"/> (its <see cref="Text.MinFontSize"/>).
 /// </summary>
 public sealed class ChallangesLayout : Component
 {
     public const float Gap = 16;
     public const float MinTitleSize = 18;
     public readonly List<RectTransform> tiles = new();
-    public readonly List<Text> titles = new();
-    public float titleSize = 28;
-    private int lastWidth = -1;
-    private int lastHeight = -1;
+    private readonly ScreenWatch screen = new();
 
     protected override void Start() => Apply();
 
-    // Titles are translated when they start, so the first fit waits for the first frame.
-    protected override void Update()
-    {
-        if (Screen.Width != lastWidth || Screen.Height != lastHeight) Apply();
-        else if (!fitted) FitTitles();
-    }
-
-    private bool fitted;
+    protected override void Update() => Apply();
 
     private void Apply()
     {
-        lastWidth = Screen.Width;
-        lastHeight = Screen.Height;
-        int columns = Screen.Width > Screen.Height ? 3 : 2;
+        if (!screen.SizeChanged()) return;
+        int columns = ScreenWatch.Landscape ? 3 : 2;
         int rows = (tiles.Count + columns - 1) / columns;
         for (int i = 0; i < tiles.Count; i++)
         {
@@ -216,21 +204,5 @@ public sealed class ChallangesLayout : Component
             Dock.Part(tiles[i].GameObject, new(column / (float)columns, 1 - (row + 1) / (float)rows),
                 new((column + 1) / (float)columns, 1 - row / (float)rows), Insets.All(Gap / 2));
         }
-        fitted = false;
     }
-
-    private void FitTitles()
-    {
-        Canvas.ForceUpdateCanvases();
-        foreach (var title in titles)
-        {
-            float width = title.RectTransform!.Rect.Width;
-            var words = title.Content.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            title.FontSize = titleSize;
-            while (title.FontSize > MinTitleSize && words.Any(w => WordWidth(w, title) > width)) title.FontSize -= 1;
-        }
-        fitted = true;
-    }
-
-    private static float WordWidth(string word, Text text) => TextShaper.ShapeRuns(word, text.FontSize, text.Bold).Sum(r => r.Width);
 }

@@ -9,9 +9,9 @@ public sealed class DialgScript : Component
     public const string OkButtonName = "DialogOkButton";
     public const string CancelButtonName = "DialogCancelButton";
 
-    private GameObject? rememberedFocus;
     public AudioClip? clickAudio;
     private bool isSoundOn;
+    private DialogFocus? focus;
 
     protected override void Start()
     {
@@ -21,37 +21,23 @@ public sealed class DialgScript : Component
         var cancel = GameObject.FindChild(CancelButtonName)?.GetComponent<Button>();
         ok?.OnClick.AddListener(Quit);
         cancel?.OnClick.AddListener(Cancel);
-        if (GameReferrer.HasFocusNavigation() && cancel != null)
-        {
-            EventSystem.SetSelected(cancel.GameObject);
-            rememberedFocus = cancel.GameObject;
-        }
-        else
-        {
-            GameReferrer.InitGamepad();
-        }
+        // Staying is the first focus; without the keys in use a selection left behind the dialog is cleared.
+        focus = new DialogFocus(GameObject, clearsStray: true);
+        if (!focus.Take()) GameReferrer.InitGamepad();
     }
 
-    protected override void Update()
-    {
-        if (BackKey.Take())
-        {
-            Cancel();
-            return;
-        }
-        var selected = EventSystem.Selected;
-        if (selected != null && selected.Name != OkButtonName && selected.Name != CancelButtonName)
-            EventSystem.SetSelected(rememberedFocus);
-    }
+    // The back key presses the cancel button: the builder makes it the canvas's CancelButton.
+    protected override void Update() => focus?.Keep();
 
     private void Play()
     {
-        if (isSoundOn && clickAudio != null) Audio.Play(clickAudio);
+        Ui.PlaySound(clickAudio, isSoundOn);
     }
 
     private void Cancel()
     {
         Play();
+        focus?.Release();
         GameReferrer.ResetSelectables = true;
         GameObject.Find(RootName)?.SetActive(false);
     }
@@ -66,7 +52,7 @@ public sealed class DialgScript : Component
     public void Show()
     {
         GameObject.SetActive(true);
-        if (rememberedFocus != null) EventSystem.SetSelected(rememberedFocus);
+        focus?.Restore();
     }
 
     public bool IsShown => GameObject.ActiveInHierarchy;
@@ -75,42 +61,31 @@ public sealed class DialgScript : Component
 /// <summary>The one-button news notice; it removes itself on OK or the back key.</summary>
 public sealed class NewDialogScript : Component
 {
-    private GameObject? rememberedFocus;
     public AudioClip? ClickAudio;
     private bool isSoundOn;
+    private DialogFocus focus = null!;
 
     protected override void Start()
     {
         isSoundOn = GameSettings.IsSoundOn();
         var ok = GameObject.FindChild(DialgScript.OkButtonName)?.GetComponent<Button>();
         ok?.OnClick.AddListener(Cancel);
-        if (GameReferrer.HasFocusNavigation() && ok != null)
-        {
-            EventSystem.SetSelected(ok.GameObject);
-            rememberedFocus = ok.GameObject;
-        }
+        focus = new DialogFocus(GameObject);
+        focus.Take();
     }
 
-    protected override void Update()
-    {
-        if (BackKey.Take())
-        {
-            Cancel();
-            return;
-        }
-        var selected = EventSystem.Selected;
-        if (rememberedFocus != null && selected != null && selected.Name != DialgScript.OkButtonName)
-            EventSystem.SetSelected(rememberedFocus);
-    }
+    // The back key presses OK: the builder makes it the canvas's CancelButton.
+    protected override void Update() => focus.Keep();
 
     private void PlayClickSound()
     {
-        if (isSoundOn && ClickAudio != null) Audio.Play(ClickAudio);
+        Ui.PlaySound(ClickAudio, isSoundOn);
     }
 
     private void Cancel()
     {
         PlayClickSound();
+        focus.Release();
         GameReferrer.ResetSelectables = true;
         GameObject.Destroy();
     }

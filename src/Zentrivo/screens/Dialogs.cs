@@ -35,7 +35,10 @@ public static class Dialogs
         face.Color = Ui.Accent;
         face.CornerRadius = 22;
         StayCaption(root)!.Color = SKColors.White;
-        root.GetComponent<Canvas>()!.FirstSelected = face.GameObject;
+        var canvas = root.GetComponent<Canvas>()!;
+        canvas.FirstSelected = face.GameObject;
+        // The back key stays too, before the screen behind sees it (there it would open the dialog again).
+        canvas.CancelButton = face.GetComponent<Button>();
         var script = root.AddComponent<DialgScript>();
         root.SetActive(false);
         return script;
@@ -88,7 +91,10 @@ public static class Dialogs
         Ui.Label(panel, "DialogText", "Thank you", 30);
         Ui.Place(panel.FindChild("DialogText")!, new(0, 0.45f), Vector2.One, new(30, 0), new(-30, -20));
         AddButtons(panel, DialgScript.OkButtonName, "OK", null, null);
-        root.GetComponent<Canvas>()!.FirstSelected = panel.FindChild("Buttons")!.FindChild(DialgScript.OkButtonName);
+        var ok = panel.FindChild("Buttons")!.FindChild(DialgScript.OkButtonName)!;
+        var canvas = root.GetComponent<Canvas>()!;
+        canvas.FirstSelected = ok;
+        canvas.CancelButton = ok.GetComponent<Button>();
         root.AddComponent<NewDialogScript>();
         return root;
     }

@@ -40,12 +40,26 @@ public sealed class FitText : Component
         var key = (text.Content, box.Size, MaxSize);
         if (key == fitted) return;
         fitted = key;
-        text.FontSize = MaxSize;
-        while (text.FontSize > MinSize)
-        {
-            var (width, height) = text.PreferredSize;
-            if (width <= box.Size.X && height <= box.Size.Y) break;
-            text.FontSize -= 1;
-        }
+        Shrink(text, MaxSize, MinSize, box.Size, inLines: false);
+    }
+
+    /// <summary>
+    /// Sets the text's font to the largest size, in whole steps from <paramref name="max"/> down to
+    /// <paramref name="min"/>, at which it fits the box: laid out in lines over the box's width with
+    /// <paramref name="inLines"/> (only the height can run out), else on one line (the width and the height).
+    /// Unlike <see cref="Text.MinFontSize"/>, which draws a text smaller and leaves its size be, this sets the size
+    /// itself, for texts whose size others read.
+    /// </summary>
+    public static void Shrink(Text text, float max, float min, Vector2 box, bool inLines)
+    {
+        text.FontSize = max;
+        while (text.FontSize > min && !Fits(text, box, inLines)) text.FontSize = Math.Max(min, text.FontSize - 1);
+    }
+
+    private static bool Fits(Text text, Vector2 box, bool inLines)
+    {
+        if (inLines) return text.HeightAt(box.X) <= box.Y;
+        var (width, height) = text.PreferredSize;
+        return width <= box.X && height <= box.Y;
     }
 }

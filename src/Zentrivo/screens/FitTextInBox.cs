@@ -33,7 +33,6 @@ public sealed class FitTextInBox : Component
 
         text.FontSize = FontSize;
         if (width <= 0 || height <= 0 || string.IsNullOrEmpty(text.Content)) return;
-        while (text.FontSize > MinFontSize && text.HeightAt(width) > height)
-            text.FontSize = Math.Max(MinFontSize, text.FontSize - 1);
+        FitText.Shrink(text, FontSize, MinFontSize, box.Size, inLines: true);
     }
 }

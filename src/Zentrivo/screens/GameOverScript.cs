@@ -54,7 +54,7 @@ public sealed class GameOverScript : Component
 
     private void PlayClickSound()
     {
-        if (clickAudio != null && GameSettings.IsSoundOn()) Audio.Play(clickAudio);
+        Ui.PlaySound(clickAudio);
     }
 
     /// <summary>Half a second after opening: confetti and the new-record line, pulsing.</summary>

@@ -19,8 +19,7 @@ public sealed class LobbyScript : Component
     public AudioClip? clickAudio;
     public GridLayoutGroup? gridLayoutGroup;
     public bool isSoundOn;
-    public int lastWidth;
-    public int lastHeight;
+    private readonly ScreenWatch screen = new();
 
     protected override void Start()
     {
@@ -60,11 +59,9 @@ public sealed class LobbyScript : Component
     /// <summary>On a new screen size: rows in landscape, columns in portrait, then the grid rule.</summary>
     private void FollowScreenSize()
     {
-        if (Screen.Width == lastWidth && Screen.Height == lastHeight) return;
-        lastWidth = Screen.Width;
-        lastHeight = Screen.Height;
+        if (!screen.SizeChanged()) return;
         if (gridLayoutGroup != null)
-            gridLayoutGroup.Constraint = Screen.Width > Screen.Height ? GridConstraint.FixedRowCount : GridConstraint.FixedColumnCount;
+            gridLayoutGroup.Constraint = ScreenWatch.Landscape ? GridConstraint.FixedRowCount : GridConstraint.FixedColumnCount;
         SetGridlayout();
     }
 
@@ -87,7 +84,7 @@ public sealed class LobbyScript : Component
     public void SetGridlayout()
     {
         if (gridLayoutGroup?.RectTransform is not { } rect) return;
-        var (count, divisor) = GridRule(GameReferrer.Players.Count, Screen.Width > Screen.Height);
+        var (count, divisor) = GridRule(GameReferrer.Players.Count, ScreenWatch.Landscape);
         gridLayoutGroup.ConstraintCount = count;
         float side = Math.Min(rect.Size.Y / divisor, MaxCellSide);
         gridLayoutGroup.CellSize = new Vector2(side, side);
@@ -116,6 +113,6 @@ public sealed class LobbyScript : Component
 
     public void PlayClickSound()
     {
-        if (isSoundOn && clickAudio != null) Audio.Play(clickAudio);
+        Ui.PlaySound(clickAudio, isSoundOn);
     }
 }

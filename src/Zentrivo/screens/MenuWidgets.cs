@@ -264,7 +264,7 @@ public sealed class TwoAreaLayout : Component
     private void Apply()
     {
         if (first == null || second == null) return;
-        bool landscape = Engine.Screen.Width > Engine.Screen.Height;
+        bool landscape = ScreenWatch.Landscape;
         float h1 = ContentHeight(first), h2 = ContentHeight(second);
         if (applied == (landscape, h1, h2)) return;
         applied = (landscape, h1, h2);

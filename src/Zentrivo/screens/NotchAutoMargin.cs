@@ -12,8 +12,7 @@ public sealed class NotchAutoMargin : Component
     private RectTransform? rectTransform;
     public Corner corner;
     public Type type;
-    private int lastWidth;
-    private int lastHeight;
+    private readonly ScreenWatch screen = new();
     private float originalMargin;
     private float scale = 1;
 
@@ -33,9 +32,7 @@ public sealed class NotchAutoMargin : Component
 
     protected override void Update()
     {
-        if (rectTransform == null || (Screen.Width == lastWidth && Screen.Height == lastHeight)) return;
-        lastWidth = Screen.Width;
-        lastHeight = Screen.Height;
+        if (rectTransform == null || !screen.SizeChanged()) return;
         var rect = rectTransform;
         switch (corner)
         {

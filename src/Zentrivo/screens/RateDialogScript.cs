@@ -13,9 +13,9 @@ public sealed class RateDialogScript : Component
     /// </summary>
     public static string StorePage { get; internal set; } = "";
 
-    private GameObject? rememberedFocus;
     public AudioClip? clickAudio;
     private bool isSoundOn;
+    private DialogFocus focus = null!;
 
     protected override void Start()
     {
@@ -24,11 +24,8 @@ public sealed class RateDialogScript : Component
         var cancel = GameObject.FindChild(DialgScript.CancelButtonName)?.GetComponent<Button>();
         ok?.OnClick.AddListener(Rate);
         cancel?.OnClick.AddListener(Cancel);
-        if (GameReferrer.HasFocusNavigation() && cancel != null)
-        {
-            EventSystem.SetSelected(cancel.GameObject);
-            rememberedFocus = cancel.GameObject;
-        }
+        focus = new DialogFocus(GameObject);
+        focus.Take();
     }
 
     protected override void Update()
@@ -39,10 +36,7 @@ public sealed class RateDialogScript : Component
             Cancel();
             return;
         }
-        var selected = EventSystem.Selected;
-        if (rememberedFocus != null && selected != null
-            && selected.Name != DialgScript.OkButtonName && selected.Name != DialgScript.CancelButtonName)
-            EventSystem.SetSelected(rememberedFocus);
+        focus.Keep();
     }
 
     public void Rate()
@@ -61,6 +55,6 @@ public sealed class RateDialogScript : Component
 
     public void PlayClickSound()
     {
-        if (isSoundOn && clickAudio != null) Audio.Play(clickAudio);
+        Ui.PlaySound(clickAudio, isSoundOn);
     }
 }

@@ -35,8 +35,7 @@ public sealed class ScoreScript : Component
 
     private bool gameOver;
     private bool isSoundOn;
-    private int lastWidth;
-    private int lastHeight;
+    private readonly ScreenWatch screen = new();
     private bool leaving;
 
     public bool GameOver => gameOver;
@@ -116,11 +115,9 @@ public sealed class ScoreScript : Component
 
     private void Layout()
     {
-        if (Screen.Width == lastWidth && Screen.Height == lastHeight) return;
-        lastWidth = Screen.Width;
-        lastHeight = Screen.Height;
+        if (!screen.SizeChanged()) return;
         float height = gridLayoutGroup.RectTransform!.Size.Y;
-        var (count, cell) = GridFor(lastWidth, lastHeight, Players.Count, height);
+        var (count, cell) = GridFor(screen.Width, screen.Height, Players.Count, height);
         gridLayoutGroup.ConstraintCount = count;
         gridLayoutGroup.CellSize = cell;
         if (rowsCard != null)
@@ -169,6 +166,6 @@ public sealed class ScoreScript : Component
 
     private void PlayWnnerSound()
     {
-        if (isSoundOn && winnerSound != null) Audio.Play(winnerSound);
+        Ui.PlaySound(winnerSound, isSoundOn);
     }
 }

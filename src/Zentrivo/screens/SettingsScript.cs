@@ -166,6 +166,6 @@ public sealed class SettingsScript : Component
 
     public void PlayClickSound()
     {
-        if (isSoundOn && clickAudio != null) Audio.Play(clickAudio);
+        Ui.PlaySound(clickAudio, isSoundOn);
     }
 }

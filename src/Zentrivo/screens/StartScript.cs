@@ -129,7 +129,7 @@ public sealed class StartScript : Component
 
     public void PlayClickSound()
     {
-        if (isSoundOn && clickAudio != null) Audio.Play(clickAudio);
+        Ui.PlaySound(clickAudio, isSoundOn);
     }
 
     public IEnumerator LogSelectCaeogry(Categories category) => LogCategory("select_category", category);

@@ -28,36 +28,45 @@ public static class TextPulse
 
     /// <summary>
     /// The loop, until the scene is left. With <paramref name="settle"/> false the holds keep the alpha the ramp
-    /// last set instead of snapping to fully lit or clear.
+    /// last set instead of snapping to fully lit or clear. With <paramref name="pauseAtTurns"/> false a ramp starts
+    /// in the step that sets its first alpha rather than a frame later. With a <paramref name="color"/> every step
+    /// sets all four channels, so the text is that colour whatever else set it; without one only the alpha changes.
     /// </summary>
-    public static IEnumerator Loop(Text text, float litHold, float darkHold, bool settle = true)
+    public static IEnumerator Loop(Text text, float litHold, float darkHold, bool settle = true,
+        bool pauseAtTurns = true, SKColor? color = null)
     {
+        void Set(float alpha)
+        {
+            if (color is { } c) text.Color = c;
+            text.SetAlpha(alpha);
+        }
+
         while (true)
         {
             float level = 0;
-            text.SetAlpha(0);
-            yield return null;
+            Set(0);
+            if (pauseAtTurns) yield return null;
             while (true)
             {
                 level += Rate * Time.DeltaTime;
                 if (level > 1) break;
-                text.SetAlpha(level);
+                Set(level);
                 yield return null;
             }
-            if (settle) text.SetAlpha(1);
+            if (settle) Set(1);
             yield return new WaitForSeconds(litHold);
 
             level = 1;
-            text.SetAlpha(1);
-            yield return null;
+            Set(1);
+            if (pauseAtTurns) yield return null;
             while (true)
             {
                 level -= Rate * Time.DeltaTime;
                 if (level < 0) break;
-                text.SetAlpha(level);
+                Set(level);
                 yield return null;
             }
-            if (settle) text.SetAlpha(0);
+            if (settle) Set(0);
             yield return new WaitForSeconds(darkHold);
         }
     }

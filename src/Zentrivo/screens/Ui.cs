@@ -84,9 +84,12 @@ public static class Ui
     }
 
     /// <summary>Plays a clip when the sound preference is on.</summary>
-    public static void PlaySound(AudioClip? clip)
+    public static void PlaySound(AudioClip? clip) => PlaySound(clip, GameSettings.IsSoundOn());
+
+    /// <summary>Plays a clip when <paramref name="soundOn"/>: the preference as a screen read it when it opened.</summary>
+    public static void PlaySound(AudioClip? clip, bool soundOn)
     {
-        if (clip != null && GameSettings.IsSoundOn()) Audio.Play(clip);
+        if (soundOn && clip != null) Audio.Play(clip);
     }
 }
 

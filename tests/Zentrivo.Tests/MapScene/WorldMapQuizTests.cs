@@ -237,8 +237,10 @@ public sealed class WorldMapQuizTests
         Assert.Equal(new[] { 0, 1 }, map.Quiz.Answers.Select(a => a.PlayerId)); // the last seat has not answered
     }
 
-    [Fact]
-    public void WithTheKeysAloneASeatPansConfirmsAndKeepsTheFocusThroughTheQuitDialog()
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Return)] // on the dialog's stay button, which has the focus
+    public void WithTheKeysAloneASeatPansConfirmsAndKeepsTheFocusThroughTheQuitDialog(KeyCode stay)
     {
         var map = Open(Categories.MapGermany);
         map.Host.StepSeconds(1.1);
@@ -250,7 +252,7 @@ public sealed class WorldMapQuizTests
 
         map.Host.PressKey(KeyCode.Escape);
         Assert.Equal(DialgScript.CancelButtonName, EventSystem.Selected?.Name);
-        map.Host.PressKey(KeyCode.Escape);
+        map.Host.PressKey(stay);
         Assert.False(map.Quiz.quizDialog!.IsShown);
         Assert.Equal("NextPlayerButton", EventSystem.Selected?.Name);
 
