@@ -13,6 +13,8 @@ public sealed class RateDialogScript : Component
     /// </summary>
     public static string StorePage { get; internal set; } = "";
 
+    internal static void Reset() => StorePage = "";
+
     private GameObject? rememberedFocus;
     public AudioClip? clickAudio;
     private bool isSoundOn;
