@@ -56,7 +56,7 @@ public sealed class ProcessStateTests
     /// change. Fields of compiler-made types (closures, lambda caches, state machines) are left out; the backing
     /// fields of static properties are not.
     /// </summary>
-    internal static IEnumerable<FieldInfo> MutableStaticFields() =>
+    private static IEnumerable<FieldInfo> MutableStaticFields() =>
         new[] { typeof(Application).Assembly, typeof(Program).Assembly }
             .SelectMany(a => a.GetTypes())
             .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.Name.Contains('<') && !t.ContainsGenericParameters)
@@ -71,7 +71,7 @@ public sealed class ProcessStateTests
             ? null
             : type.GetMethod("Add", type.GetGenericArguments() is [var e] ? [e] : Type.EmptyTypes);
 
-    internal static string NameOf(FieldInfo field)
+    private static string NameOf(FieldInfo field)
     {
         string name = field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>')] : field.Name;
         return field.DeclaringType!.FullName + "." + name;
