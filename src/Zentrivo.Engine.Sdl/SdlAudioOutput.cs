@@ -17,7 +17,8 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
     private const int OutChannels = 2;
 
     private readonly AudioMixer mixer = new(Rate, OutChannels);
-    private readonly GCHandle self;
+    // Not read-only: Free must clear this field, not a copy of it, or a second Dispose frees the handle again.
+    private GCHandle self;
     private SDL_AudioStream* stream;
     private float[] buffer = new float[4096];
     private volatile bool wanted;

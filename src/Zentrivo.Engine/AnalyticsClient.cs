@@ -46,6 +46,8 @@ public static class AnalyticsService
 
     public static IAnalyticsClient Client { get; set; } = new NullAnalyticsClient();
 
+    internal static void Reset() => Client = new NullAnalyticsClient();
+
     private sealed class NullAnalyticsClient : IAnalyticsClient
     {
         public void LogEvent(string name, params AnalyticsParameter[] parameters) { }

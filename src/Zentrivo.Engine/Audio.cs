@@ -35,7 +35,11 @@ public static class Audio
     private static readonly List<string> played = new();
 
     /// <summary>Forgets the clips played so far, so that a new game starts with an empty record.</summary>
-    internal static void ForgetPlayed() => played.Clear();
+    internal static void Reset()
+    {
+        Output = null;
+        played.Clear();
+    }
 
     public static void Play(AudioClip clip, float volume = 1f)
     {

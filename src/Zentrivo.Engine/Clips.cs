@@ -5,6 +5,8 @@ public static class Clips
 {
     private static readonly Dictionary<string, AudioClip?> cache = new(StringComparer.Ordinal);
 
+    internal static void Reset() => cache.Clear();
+
     public static AudioClip? Load(string path)
     {
         if (cache.TryGetValue(path, out var clip)) return clip;

@@ -16,6 +16,8 @@ public static class DataFolder
         set => path = System.IO.Path.GetFullPath(value);
     }
 
+    internal static void Reset() => path = null;
+
     /// <summary>
     /// The platform's per-user data folder for the game: $XDG_DATA_HOME/zentrivo or
     /// ~/.local/share/zentrivo on Linux, ~/Library/Application Support/zentrivo on macOS,

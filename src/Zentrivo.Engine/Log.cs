@@ -8,6 +8,8 @@ public static class Log
 {
     public static event Action<string>? Written;
 
+    internal static void Reset() => Written = null;
+
     public static void Debug(string message)
     {
         try { Console.Error.WriteLine(message); }

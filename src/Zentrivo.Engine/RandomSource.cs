@@ -20,6 +20,12 @@ public static class RandomSource
     /// <summary>Replaces the source (tests); null restores the default generator.</summary>
     public static void Script(Func<int, int, int>? source) => scripted = source;
 
+    internal static void Reset()
+    {
+        shared = new Random();
+        scripted = null;
+    }
+
     /// <summary>Reseeds the default generator, for reproducible runs.</summary>
     public static void Seed(int seed) => shared = new Random(seed);
 

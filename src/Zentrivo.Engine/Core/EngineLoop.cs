@@ -15,6 +15,19 @@ public sealed class EngineLoop
     {
         Current?.Shutdown();
         Current = this;
+        ResetState(width, height);
+    }
+
+    /// <summary>Ends the current loop, if any, and puts the engine's state back as a fresh process has it.</summary>
+    internal static void ResetProcessState()
+    {
+        Current?.Shutdown();
+        Current = null;
+        ResetState(1280, 720);
+    }
+
+    private static void ResetState(int width, int height)
+    {
         World.Reset();
         Routines.Reset();
         Time.Reset();

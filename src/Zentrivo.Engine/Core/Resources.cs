@@ -167,4 +167,10 @@ public static class Resources
     }
 
     internal static void ClearTemplates() => templates.Clear();
+
+    internal static void ResetProcessState()
+    {
+        Root = Path.Combine(AppContext.BaseDirectory, "resources");
+        templates.Clear();
+    }
 }

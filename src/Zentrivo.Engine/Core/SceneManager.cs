@@ -44,7 +44,11 @@ public static class SceneManager
         requests.Clear();
     }
 
-    internal static void ClearRegistrations() => builders.Clear();
+    internal static void ClearRegistrations()
+    {
+        builders.Clear();
+        Loaded = null;
+    }
 
     /// <summary>Performs the pending load: the old scene's objects and routines end, kept objects stay.</summary>
     internal static void ApplyPending()

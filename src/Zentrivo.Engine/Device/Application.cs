@@ -126,6 +126,18 @@ public static class Application
         openedUrls.Clear();
     }
 
+    /// <summary>Also forgets what a host set: version, model, address opener, clipboard, screen capture, language.</summary>
+    internal static void ResetProcessState()
+    {
+        Reset();
+        Version = DefaultVersion();
+        DeviceModel = "Desktop";
+        UrlOpener = null;
+        ClipboardReader = null;
+        ScreenCapturer = null;
+        systemLanguage = null;
+    }
+
     private static string DefaultVersion()
     {
         var v = Assembly.GetEntryAssembly()?.GetName().Version;

@@ -15,7 +15,8 @@ public static class ImageCache
     private static long drawCounter;
 
     /// <summary>Bytes of decoded pixels to keep at most (default 128 MiB).</summary>
-    public static long BudgetBytes { get; set; } = 128L << 20;
+    public static long BudgetBytes { get; set; } = DefaultBudgetBytes;
+    private const long DefaultBudgetBytes = 128L << 20;
 
     /// <summary>Bytes of decoded pixels held now.</summary>
     public static long UsedBytes { get; private set; }
@@ -80,6 +81,16 @@ public static class ImageCache
     {
         foreach (var s in loaded.ToArray()) Drop(s);
         sweepPending = false;
+    }
+
+    /// <summary>Drops every picture and forgets what a host set (budget, preparation, scene-end listeners).</summary>
+    internal static void ResetProcessState()
+    {
+        Clear();
+        UsedBytes = 0;
+        BudgetBytes = DefaultBudgetBytes;
+        Prepare = null;
+        SceneEnded = null;
     }
 
     /// <summary>Raised when a scene has ended: the host frees its copies of pictures (textures) that nothing uses now.</summary>

@@ -48,6 +48,21 @@ public static partial class GameReferrer
     public static bool ResetSelectables;
     public static string AnswerExtra = "";
 
+    /// <summary>No game: no seats, categories or winners, the first player, the default question and challenge.</summary>
+    internal static void ResetProcessState()
+    {
+        Players.Clear();
+        StarsNeeded = 0;
+        CurrentQuestionType = Categories.DatePeople;
+        CurrentChallengeType = Challenge.FlagSpecialist;
+        CurrentPlayerIndex = 0;
+        CurrentUserEdit = 0;
+        QuestionTypes = new();
+        WinnnerIds = new();
+        ResetSelectables = false;
+        AnswerExtra = "";
+    }
+
     /// <summary>Categories played on the map, in the start screen's order.</summary>
     public static readonly List<Categories> MapCategories = new()
     {

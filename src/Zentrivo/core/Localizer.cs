@@ -22,7 +22,16 @@ public static class Localizer
     public static int LanguageChanges { get; private set; }
 
     /// <summary>Where the table comes from; tests may replace it.</summary>
-    public static Func<string?> LoadTable = () => Resources.LoadText(ResourceName);
+    public static Func<string?> LoadTable = LoadResourceTable;
+
+    private static string? LoadResourceTable() => Resources.LoadText(ResourceName);
+
+    /// <summary>The table is read from the resources again, at the next lookup.</summary>
+    internal static void ResetProcessState()
+    {
+        LoadTable = LoadResourceTable;
+        Reset();
+    }
 
     public static string GetStringForKey(string? key, params string?[] obj)
     {

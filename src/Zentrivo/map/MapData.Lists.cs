@@ -7,6 +7,13 @@ public partial class MapData
     /// <summary>The location list of each map category, built at its first request and kept for the run.</summary>
     internal static readonly Dictionary<Categories, List<LocationData>> Lists = new();
 
+    /// <summary>No location list built yet and no country deck.</summary>
+    internal static void ResetProcessState()
+    {
+        Lists.Clear();
+        CountryList.Clear();
+    }
+
     /// <summary>
     /// The category's places: the cached list itself. The first request builds it and, when the
     /// big-cities preference is on at that moment, keeps only the well-known places.

@@ -73,6 +73,8 @@ public static partial class GameData
     /// <summary>The answer pool of each comparison category, kept for the whole run.</summary>
     public static readonly Dictionary<GameReferrer.Categories, List<AnswerOption>> Lists = new();
 
+    internal static void ResetProcessState() => Lists.Clear();
+
     /// <summary>Keeps the stored pool while it holds at least answerCount rows, else stores the fresh list.</summary>
     public static List<AnswerOption> GetList(GameReferrer.Categories category, int answerCount, List<AnswerOption> list)
     {

@@ -7,6 +7,8 @@ public static class BackKey
 {
     private static (EngineLoop? Loop, int Frame) taken;
 
+    internal static void Reset() => taken = default;
+
     public static bool WentDown =>
         Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.East);
 

@@ -7,6 +7,8 @@ public sealed class ClickScript : Component
 {
     private static ClickScript? kept;
 
+    internal static void Reset() => kept = null;
+
     protected override void Awake()
     {
         if (kept != null && !kept.IsDestroyed && kept != this)

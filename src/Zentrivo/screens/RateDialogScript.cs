@@ -13,6 +13,8 @@ public sealed class RateDialogScript : Component
     /// </summary>
     public static string StorePage { get; internal set; } = "";
 
+    internal static void Reset() => StorePage = "";
+
     public AudioClip? clickAudio;
     private bool isSoundOn;
     private DialogFocus focus = null!;

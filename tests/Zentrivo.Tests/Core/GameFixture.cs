@@ -17,8 +17,11 @@ internal static class GameFixture
 
     public static HeadlessHost NewGame(string systemLanguage = "English", int width = 1280, int height = 720)
     {
-        var host = new HeadlessHost(width, height);
+        // An analytics client that the test set up before its game keeps recording.
+        var analytics = AnalyticsService.Client;
         ResetProcessState();
+        AnalyticsService.Client = analytics;
+        var host = new HeadlessHost(width, height);
         Application.SystemLanguage = systemLanguage;
         GameScenes.RegisterAll();
         foreach (string scene in RoutedScenes)
@@ -27,39 +30,39 @@ internal static class GameFixture
     }
 
     /// <summary>
-    /// Puts every piece of process-wide state that tests change back to where a fresh process has it: an
-    /// empty in-memory store (so the game's default preferences), the English system language, the translation
-    /// table reloaded from the resources at the next lookup, no game (seats, categories, winners, the current
-    /// question and challenge), empty answer pools, location caches and country deck, no scripted draws and
-    /// no registered scenes. Runs after every test (see <see cref="ProcessStateRestoredAttribute"/>), so a
-    /// test starts from this state wherever it runs.
+    /// Puts the process-wide state back to where a fresh process has it: each class that holds such state
+    /// resets its own (no engine loop, objects, input or scene; an empty in-memory store, so the game's default
+    /// preferences; the English system language; the translation table read again at the next lookup; no game,
+    /// answer pools, location caches or country deck; no scripted draws, registered scenes or host hooks).
+    /// Runs after every test (see <see cref="ProcessStateRestoredAttribute"/>), so a test starts from this state
+    /// wherever it runs. ProcessStateTests fails for a static field that none of these puts back.
     /// </summary>
     public static void ResetProcessState()
     {
-        KeyValueStore.Current = KeyValueStore.InMemory();
+        // Engine
+        EngineLoop.ResetProcessState();
+        Application.ResetProcessState();
         Application.SystemLanguage = "English";
-        RandomSource.Script(null);
-        GameReferrer.Players.Clear();
-        GameReferrer.QuestionTypes = new List<GameReferrer.Categories>();
-        GameReferrer.WinnnerIds = new List<int>();
-        GameReferrer.CurrentPlayerIndex = 0;
-        GameReferrer.CurrentUserEdit = 0;
-        GameReferrer.CurrentQuestionType = InitialQuestionType;
-        GameReferrer.CurrentChallengeType = InitialChallengeType;
-        GameReferrer.StarsNeeded = 0;
-        GameReferrer.ResetSelectables = false;
-        GameReferrer.AnswerExtra = "";
-        Localizer.LoadTable = () => Resources.LoadText(Localizer.ResourceName);
-        Localizer.Reset();
-        GameData.Lists.Clear();
-        MapData.Lists.Clear();
-        MapData.CountryList.Clear();
+        KeyValueStore.Current = KeyValueStore.InMemory();
+        RandomSource.Reset();
+        Resources.ResetProcessState();
         SceneManager.ClearRegistrations();
-        Audio.ForgetPlayed();
+        ImageCache.ResetProcessState();
+        Audio.Reset();
+        Clips.Reset();
+        AnalyticsService.Reset();
+        DataFolder.Reset();
+        Log.Reset();
+        // Game
+        GameReferrer.ResetProcessState();
+        Localizer.ResetProcessState();
+        GameData.ResetProcessState();
+        MapData.ResetProcessState();
+        ClickScript.Reset();
+        BackKey.Reset();
+        RateDialogScript.Reset();
+        Pokemon.Reset();
     }
-
-    private static readonly GameReferrer.Categories InitialQuestionType = GameReferrer.CurrentQuestionType;
-    private static readonly GameReferrer.Challenge InitialChallengeType = GameReferrer.CurrentChallengeType;
 
     /// <summary>Scripts the platform's random draws; each draw takes the next value.</summary>
     public static void ScriptDraws(params int[] draws)

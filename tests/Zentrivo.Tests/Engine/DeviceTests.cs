@@ -107,25 +107,41 @@ public sealed class DeviceTests
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int SendSignal(int pid, int signal);
 
+    private const int SigInt = 2, SigTerm = 15;
+
+    /// <summary>
+    /// A game loop in a process of its own, started with SIGINT and SIGTERM at their default handling (a game
+    /// started from a terminal) or with SIGINT ignored (a background job of a script, nohup): the signals sent,
+    /// in turn, and the engine's log lines that say which signal it took. An ignored SIGINT stays ignored.
+    /// </summary>
     [Theory]
-    [InlineData(15)] // SIGTERM
-    [InlineData(2)] // SIGINT
-    public async Task TerminationSignalsEndTheLoopInOrderInsteadOfTheProcess(int signal)
+    [InlineData("--default-signal=INT,TERM", new[] { SigTerm }, "SIGTERM")]
+    [InlineData("--default-signal=INT,TERM", new[] { SigInt }, "SIGINT")]
+    [InlineData("--ignore-signal=INT", new[] { SigInt, SigTerm }, "SIGTERM")]
+    public async Task TerminationSignalsEndTheLoopInOrderInsteadOfTheProcess(string disposition, int[] signals, string taken)
     {
-        var host = new HeadlessHost(100, 100);
+        using var child = ChildProcess.Start("signals", disposition);
         try
         {
-            using (Application.QuitOnTerminationSignals())
-            {
-                Assert.Equal(0, SendSignal(Environment.ProcessId, signal));
-                for (int waited = 0; !host.QuitRequested && waited < 10_000; waited += 10) await Task.Delay(10);
-                // Had the signal taken its default course, this process (and the test run) would have ended.
-                Assert.True(host.QuitRequested);
-            }
+            var errors = child.StandardError.ReadToEndAsync();
+            var ready = child.StandardOutput.ReadLineAsync();
+            Assert.Same(ready, await Task.WhenAny(ready, Task.Delay(TimeSpan.FromSeconds(60))));
+            Assert.Equal("ready", await ready);
+
+            foreach (int signal in signals) Assert.Equal(0, SendSignal(child.Id, signal));
+            string rest = await child.StandardOutput.ReadToEndAsync();
+            await child.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+
+            // Had a signal taken its default course, the child would have ended at once with 128 + its number.
+            string log = await errors;
+            Assert.True(child.ExitCode == 0, $"exit code {child.ExitCode}; log: {log}");
+            Assert.Equal("loop ended in order", rest.Trim());
+            var received = log.Split('\n').Where(l => l.Contains(" received")).Select(l => l.Split(' ')[0]);
+            Assert.Equal([taken], received);
         }
         finally
         {
-            Application.Reset();
+            if (!child.HasExited) child.Kill();
         }
     }
 

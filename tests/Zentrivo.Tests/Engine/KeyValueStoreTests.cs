@@ -47,27 +47,32 @@ public class KeyValueStoreTests
         Assert.False(store.HasKey("Units"));
     }
 
-    public static TheoryData<string, byte[]> BadFiles => new()
+    // The rows are names only: xunit serialises every row of a theory when it lists the tests, and the
+    // file over the size limit alone would make that hundreds of megabytes.
+    private static readonly Dictionary<string, Func<byte[]>> BadFileContents = new()
     {
-        { "truncated", "{\n  \"ints\": {\n    \"openCounter\": 4,\n    \"so"u8.ToArray() },
-        { "empty", Array.Empty<byte>() },
-        { "binary", new byte[] { 0, 0xFF, 0xFE, 0x12, 0x80 } },
-        { "array root", "[1, 2]"u8.ToArray() },
-        { "number root", "42"u8.ToArray() },
-        { "text root", "\"prefs\""u8.ToArray() },
-        { "null root", "null"u8.ToArray() },
-        { "two objects", "{\"ints\":{}}{\"strings\":{}}"u8.ToArray() },
+        ["truncated"] = () => "{\n  \"ints\": {\n    \"openCounter\": 4,\n    \"so"u8.ToArray(),
+        ["empty"] = () => Array.Empty<byte>(),
+        ["binary"] = () => new byte[] { 0, 0xFF, 0xFE, 0x12, 0x80 },
+        ["array root"] = () => "[1, 2]"u8.ToArray(),
+        ["number root"] = () => "42"u8.ToArray(),
+        ["text root"] = () => "\"prefs\""u8.ToArray(),
+        ["null root"] = () => "null"u8.ToArray(),
+        ["two objects"] = () => "{\"ints\":{}}{\"strings\":{}}"u8.ToArray(),
         // An editor that saves in Latin-1: a byte that is no UTF-8.
-        { "latin-1 value", [.. "{\"strings\":{\"theme\":\""u8, 0xFF, .. "\"}}"u8] },
-        { "latin-1 in an unknown section", [.. "{\"notes\":\""u8, 0xE9, .. "\",\"strings\":{\"theme\":\"light\"}}"u8] },
-        { "byte order mark alone", [0xEF, 0xBB, 0xBF] },
-        { "larger than the limit", [.. "{\"strings\":{\"a\":\""u8, .. Enumerable.Repeat((byte)'x', KeyValueStore.MaxFileBytes), .. "\"}}"u8] },
+        ["latin-1 value"] = () => [.. "{\"strings\":{\"theme\":\""u8, 0xFF, .. "\"}}"u8],
+        ["latin-1 in an unknown section"] = () => [.. "{\"notes\":\""u8, 0xE9, .. "\",\"strings\":{\"theme\":\"light\"}}"u8],
+        ["byte order mark alone"] = () => [0xEF, 0xBB, 0xBF],
+        ["larger than the limit"] = () => [.. "{\"strings\":{\"a\":\""u8, .. Enumerable.Repeat((byte)'x', KeyValueStore.MaxFileBytes), .. "\"}}"u8],
     };
+
+    public static TheoryData<string> BadFiles => new(BadFileContents.Keys);
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void UnreadableFileReadsAsEmptyAndIsKeptAside(string what, byte[] content)
+    public void UnreadableFileReadsAsEmptyAndIsKeptAside(string what)
     {
+        byte[] content = BadFileContents[what]();
         using var dir = new TempFolder();
         File.WriteAllBytes(dir.File("prefs.json"), content);
 

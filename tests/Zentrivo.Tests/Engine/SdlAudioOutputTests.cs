@@ -45,6 +45,21 @@ public sealed class SdlAudioOutputTests
     });
 
     [Fact]
+    public void ASecondDisposeFreesNothingMore() => WithDriver("dummy", () =>
+    {
+        var output = new SdlAudioOutput();
+        output.Play(Beep, 1f);
+        output.OpenIfWanted();
+        var handle = typeof(SdlAudioOutput).GetField("self", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+
+        output.Dispose();
+        // A handle freed twice frees whatever the runtime has put in its slot since: another object's handle.
+        Assert.False(((System.Runtime.InteropServices.GCHandle)handle.GetValue(output)!).IsAllocated);
+        output.Dispose();
+        Assert.False(output.IsOpen);
+    });
+
+    [Fact]
     public void WithoutASoundDriverTheGameStaysSilentAndTriesOnce() => WithDriver("no-such-driver", () =>
     {
         using var output = new SdlAudioOutput();

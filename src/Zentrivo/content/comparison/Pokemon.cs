@@ -27,8 +27,17 @@ public partial class Pokemon
 
     static Pokemon()
     {
-        Types = new List<string> { "Normal", "Ground", "Poison", "Grass", "Water", "Rock", "Fire", "Flying", "Psychic" };
+        Types = FirstTypeOrder();
         Pokemons = BuildRecords();
+    }
+
+    private static List<string> FirstTypeOrder() => ["Normal", "Ground", "Poison", "Grass", "Water", "Rock", "Fire", "Flying", "Psychic"];
+
+    /// <summary>The types in their first order, as no type question has reordered them yet.</summary>
+    internal static void Reset()
+    {
+        Types.Clear();
+        Types.AddRange(FirstTypeOrder());
     }
 
     public Pokemon(int id, string name, string type, int hp, int attack, int defense, float height, float weight)
