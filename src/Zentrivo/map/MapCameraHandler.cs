@@ -54,6 +54,12 @@ public sealed class MapCameraHandler : Component
     /// <summary>Starts a new turn: no pan has moved the map yet.</summary>
     public void ForgetMapMoved() => MapMoved = false;
 
+    /// <summary>
+    /// How many times the player has panned or zoomed the view (pointer, wheel, pinch, keys) since the scene
+    /// opened; moves made by the game itself do not count.
+    /// </summary>
+    public int PlayerMoves { get; private set; }
+
     /// <summary>Pin size factor: 0.5 in portrait, else 1.</summary>
     public float CameraScale => cameraScale;
 
@@ -184,7 +190,11 @@ public sealed class MapCameraHandler : Component
         if (pixelsPerUnit <= 0) return;
         var position = t.Position + new Vector3(offset.X / pixelsPerUnit, offset.Y / pixelsPerUnit, 0);
         position.Y = Math.Clamp(position.Y, BoundsZ[0], BoundsZ[1]);
-        if (position != t.Position) MapMoved = true;
+        if (position != t.Position)
+        {
+            MapMoved = true;
+            PlayerMoves++;
+        }
         t.Position = position;
         if (userPin != null) userPin.Transform.Position = new Vector3(position.X, position.Y, 0);
     }
@@ -192,7 +202,15 @@ public sealed class MapCameraHandler : Component
     private void ZoomCamera(float offset, float speed)
     {
         if (offset == 0) return;
-        cam.FieldOfView = Math.Clamp(cam.FieldOfView - offset * speed, ZoomBounds[0], ZoomBounds[1]);
+        float fieldOfView = Math.Clamp(cam.FieldOfView - offset * speed, ZoomBounds[0], ZoomBounds[1]);
+        if (fieldOfView != cam.FieldOfView) PlayerMoves++;
+        SetZoom(fieldOfView);
+    }
+
+    /// <summary>Sets the field of view, kept within <see cref="ZoomBounds"/>; the pins keep their size on screen.</summary>
+    public void SetZoom(float fieldOfView)
+    {
+        cam.FieldOfView = Math.Clamp(fieldOfView, ZoomBounds[0], ZoomBounds[1]);
         UpdatePinZoom();
     }
 

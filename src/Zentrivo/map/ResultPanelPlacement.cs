@@ -7,7 +7,10 @@ namespace Zentrivo;
 /// Keeps the result rows off the pins they talk about: the rows stand in the upper left corner unless a pin shows
 /// beneath them there; then in the upper right, then in the lower left corner (the Next button has the lower
 /// right). A corner that stays clear is kept while the map is moved, so the rows do not jump about. When every
-/// corner covers a pin, the one that covers the fewest is taken.
+/// corner covers a pin as the results come up, the view zooms out, still centred on the target, until a corner
+/// is clear: the pins keep their size on screen, so they draw in towards the centre. Once the player has moved
+/// or zoomed the view, it is left as the player has it. When no zoom clears a corner, the corner that covers the
+/// fewest pins is taken.
 /// </summary>
 public sealed class ResultPanelPlacement : Component
 {
@@ -24,6 +27,11 @@ public sealed class ResultPanelPlacement : Component
     private static readonly Vector2[] Corners = { new(0, 1), new(1, 1), new(0, 0) };
     private int corner;
     private (Vector3 Eye, float Zoom, (int, int) Screen, int Rows)? placedFor;
+    /// <summary>Where the camera stood, and how often the player had moved it, when the results came up.</summary>
+    private (Vector3 Eye, int Moves)? shownAt;
+
+    /// <summary>Degrees the view widens by at each step of the search for a clear corner.</summary>
+    private const float ZoomStep = 2;
 
     /// <summary>The corner the rows stand in: (0, 1) upper left, (1, 1) upper right, (0, 0) lower left.</summary>
     public Vector2 Corner => Corners[corner];
@@ -38,27 +46,39 @@ public sealed class ResultPanelPlacement : Component
         if (placedFor == key) return;
         placedFor = key;
 
+        handler ??= GameObject.FindObjectOfType<MapCameraHandler>();
+        shownAt ??= (camera.Transform.Position, handler?.PlayerMoves ?? 0);
         float scale = canvas.WorldRect.Width / Math.Max(1, canvas.Rect.Width);
         var size = new Vector2(rowWidth, rows * rowHeight + (rows - 1) * spacing);
-        var pins = PinRects(camera);
         var blocked = keepClear.Where(o => !o.IsDestroyed && o.ActiveInHierarchy && o.RectTransform != null)
             .Select(o => o.RectTransform!.WorldRect).ToList();
+        var covered = Coverage(camera, canvas.WorldRect, size, scale, blocked);
 
-        int Covered(int c)
+        // Until the player moves the view, the results may widen it to bring the pins off a corner.
+        bool untouched = handler != null && shownAt == (camera.Transform.Position, handler.PlayerMoves);
+        if (untouched && !covered.Contains(0))
         {
-            var r = Inflate(PanelRect(Corners[c], size, canvas.WorldRect, scale), Clearance * scale);
-            if (blocked.Any(b => Overlap(r, b))) return int.MaxValue;
-            return pins.Count(p => Overlap(r, p));
+            float from = camera.FieldOfView;
+            while (!covered.Contains(0) && camera.FieldOfView < MapCameraHandler.ZoomBounds[1])
+            {
+                handler!.SetZoom(camera.FieldOfView + ZoomStep);
+                covered = Coverage(camera, canvas.WorldRect, size, scale, blocked);
+            }
+            if (!covered.Contains(0))
+            {
+                handler!.SetZoom(from);
+                covered = Coverage(camera, canvas.WorldRect, size, scale, blocked);
+            }
+            placedFor = (camera.Transform.Position, camera.FieldOfView, ScreenWatch.Size, rows);
         }
 
-        if (Covered(corner) != 0)
+        if (covered[corner] != 0)
         {
             int best = corner, least = int.MaxValue;
             for (int c = 0; c < Corners.Length; c++)
             {
-                int n = Covered(c);
-                if (n < least) (best, least) = (c, n);
-                if (n == 0) break;
+                if (covered[c] < least) (best, least) = (c, covered[c]);
+                if (covered[c] == 0) break;
             }
             corner = best;
         }
@@ -66,6 +86,17 @@ public sealed class ResultPanelPlacement : Component
         var rect = RectTransform!;
         rect.Pivot = at;
         Dock.Pin(GameObject, at, size, Insets.All(Margin));
+    }
+
+    /// <summary>How many pins the rows would cover in each corner; a corner over a part kept clear counts as full.</summary>
+    private int[] Coverage(Camera camera, Rect canvas, Vector2 size, float scale, List<Rect> blocked)
+    {
+        var pins = PinRects(camera);
+        return Corners.Select(at =>
+        {
+            var r = Inflate(PanelRect(at, size, canvas, scale), Clearance * scale);
+            return blocked.Any(b => Overlap(r, b)) ? int.MaxValue : pins.Count(p => Overlap(r, p));
+        }).ToArray();
     }
 
     private RectTransform? GetComponentInParentCanvas()

@@ -120,12 +120,14 @@ public class MapLookTests
         var rows = map.ResultRows().Select(r => r.RectTransform!.WorldRect).ToList();
         var window = new EngineRect(0, 0, width, height);
         int covered = pinRects.Count(p => rows.Any(r => ResultPanelPlacement.Overlap(r, p)));
-        if (corners.Split(", ").Length < 3)
-        {
-            foreach (var row in rows) Assert.True(Inside(row, window), $"a row {row} leaves the window");
-            Assert.True(covered == 0, $"the rows in the corner {placement.Corner} cover {covered} pins");
-        }
-        else Assert.True(covered <= 1, $"with a pin in every corner the rows cover {covered}");
+        foreach (var row in rows) Assert.True(Inside(row, window), $"a row {row} leaves the window");
+        Assert.True(covered == 0, $"the rows in the corner {placement.Corner} cover {covered} pins");
+        // The view widens only when no corner is clear at the default zoom, and stays on the target.
+        float zoom = map.Camera.FieldOfView;
+        if (corners.Split(", ").Length < 3) Assert.Equal(MapCameraHandler.DefaultZoom, zoom);
+        else Assert.InRange(zoom, MapCameraHandler.DefaultZoom + 1, MapCameraHandler.ZoomBounds[1]);
+        Assert.Equal(target, map.CameraXY);
+        Assert.Equal(zoom / MapCameraHandler.DefaultZoom * map.Handler.CameraScale, map.Handler.ResultPins[0].Transform.LocalScale.X, 4);
 
         var label = map.Host.Find("DestinationLabel")!.GetComponent<WorldText>()!;
         var at = label.Transform.Position;
@@ -138,6 +140,37 @@ public class MapLookTests
             Assert.False(ResultPanelPlacement.Overlap(new EngineRect(low.X, low.Y, high.X - low.X, high.Y - low.Y), box),
                 "the target's label covers a result pin");
         }
+    }
+
+    [Theory]
+    [InlineData("zoom")]
+    [InlineData("pan")]
+    [InlineData("row click")]
+    public void OnceThePlayerMovesTheResultViewItIsNotZoomedAgain(string move)
+    {
+        MapSceneHost.ResetGame();
+        MapSceneHost.Seats(3);
+        var map = MapSceneHost.Open(GameReferrer.Categories.MapSpain);
+        var target = map.WorldOf(map.Quiz.DestinationLatLng);
+        foreach (var (fx, fy) in new[] { (0.12f, 0.88f), (0.85f, 0.88f), (0.12f, 0.15f) })
+            map.Answer(AtWindow(map, target, fx, fy));
+        map.Host.Step(2);
+        float widened = map.Camera.FieldOfView;
+        Assert.True(widened > MapCameraHandler.DefaultZoom, "no corner was clear, yet the view did not widen");
+
+        // The player looks closer: zooms back in, pans towards a pin, or clicks the row of one.
+        float expected = move == "zoom" ? widened - 10 : widened;
+        if (move == "zoom") Input.InjectWheel(2);
+        else if (move == "pan") map.Host.Drag(new Vector2(640, 360), new Vector2(700, 300));
+        else
+        {
+            Canvas.ForceUpdateCanvases();
+            map.Host.ClickAt(map.ResultRows()[0].GetComponentInChildren<Button>()!.RectTransform!.WorldRect.Center);
+        }
+        map.Host.Step(3);
+        Assert.Equal(expected, map.Camera.FieldOfView, 3);
+        if (move == "zoom") Assert.Equal(target, map.CameraXY);
+        else Assert.NotEqual(target, map.CameraXY);
     }
 
     [Fact]
