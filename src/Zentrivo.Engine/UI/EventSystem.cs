@@ -100,6 +100,12 @@ public static class EventSystem
         Selected = null;
     }
 
+    /// <summary>
+    /// The keys are in use from now on, as when something is shown because a key was pressed: the selection
+    /// shows and the arrows move it (see <see cref="FocusNavigation"/>).
+    /// </summary>
+    public static void UseKeys() => FocusNavigation = true;
+
     /// <summary>Objects of every user-interface element under a screen point (origin lower left), topmost first.</summary>
     public static List<GameObject> RaycastAll(Vector2 screenPosition)
     {

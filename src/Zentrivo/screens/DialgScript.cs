@@ -48,9 +48,13 @@ public sealed class DialgScript : Component
         SceneManager.LoadScene(GameReferrer.Players.Count == 1 ? "Challanges" : "Start");
     }
 
-    /// <summary>Shows the dialog and selects its cancel button for a gamepad.</summary>
+    /// <summary>
+    /// Shows the dialog and selects its cancel button. It opens on the back key, so the keys are in use: Enter
+    /// or the gamepad's South then stays, as a click on the button does.
+    /// </summary>
     public void Show()
     {
+        EventSystem.UseKeys();
         GameObject.SetActive(true);
         focus?.Restore();
     }

@@ -237,7 +237,6 @@ public class ScoreScreenTests
         var host = OpenScore([1, 2], goal: 10, winners: [0]);
         host.PressKey(KeyCode.Escape);
         Assert.NotNull(host.Find(DialgScript.RootName));
-        host.PressKey(KeyCode.Space);
         host.Tap(new Vector2(100, 100));
         Assert.Equal(ScoreScene.Name, host.ActiveScene);
         Assert.NotNull(host.Find(DialgScript.RootName));
@@ -247,6 +246,22 @@ public class ScoreScreenTests
         Assert.Null(host.Find(DialgScript.RootName));
         Assert.Equal(ScoreScene.Name, host.ActiveScene);
         host.PressKey(KeyCode.Space);
+        Assert.Equal("Map", host.ActiveScene);
+    }
+
+    /// <summary>Opened by a key, the dialog is played by the keys: it starts on Cancel, which Space or Enter presses.</summary>
+    [Theory]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.Return)]
+    public void TheDialogOpenedByTheBackKeyStartsOnCancelForTheKeys(KeyCode confirm)
+    {
+        var host = OpenScore([1, 2], goal: 10, winners: [0]);
+        host.PressKey(KeyCode.Escape);
+        Assert.Equal(DialgScript.CancelButtonName, EventSystem.Selected?.Name);
+        host.PressKey(confirm);
+        Assert.Null(host.Find(DialgScript.RootName));
+        Assert.Equal(ScoreScene.Name, host.ActiveScene);
+        host.PressKey(confirm);
         Assert.Equal("Map", host.ActiveScene);
     }
 
