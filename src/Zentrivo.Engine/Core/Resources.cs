@@ -170,7 +170,9 @@ public static class Resources
 
     internal static void ResetProcessState()
     {
-        Root = Path.Combine(AppContext.BaseDirectory, "resources");
+        // The sprites hold what the folder's files hold, so they are kept unless the folder was changed.
+        string defaultRoot = Path.Combine(AppContext.BaseDirectory, "resources");
+        if (root != defaultRoot) Root = defaultRoot;
         templates.Clear();
     }
 }

@@ -83,11 +83,14 @@ public static class ImageCache
         sweepPending = false;
     }
 
-    /// <summary>Drops every picture and forgets what a host set (budget, preparation, scene-end listeners).</summary>
+    /// <summary>
+    /// Forgets what a host set (budget, preparation, scene-end listeners). The decoded pictures stay, as they are
+    /// what their files hold, unless the host prepared them (they may belong to its graphics context).
+    /// </summary>
     internal static void ResetProcessState()
     {
-        Clear();
-        UsedBytes = 0;
+        if (Prepare != null) Clear();
+        sweepPending = false;
         BudgetBytes = DefaultBudgetBytes;
         Prepare = null;
         SceneEnded = null;

@@ -17,6 +17,9 @@ public sealed class ProcessStateTests
     private static readonly Dictionary<string, string> LiveForTheProcess = new()
     {
         ["Zentrivo.Engine.Sprite.lastSerial"] = "serial numbers stay unique: a reset would hand out numbers that sprites still alive carry",
+        ["Zentrivo.Engine.Resources.sprites"] = "the sprites of the resource folder hold what its files hold: kept while the folder stays (loading them again in every test made the suite a quarter slower), cleared when a test points the folder elsewhere",
+        ["Zentrivo.Engine.ImageCache.loaded"] = "decoded pictures hold what their files hold: kept from test to test (decoding them again in every test cost seconds), dropped when a host had prepared them for its graphics context",
+        ["Zentrivo.Engine.ImageCache.UsedBytes"] = "the size of the decoded pictures kept, which goes with them",
         ["Zentrivo.Engine.ImageCache.drawCounter"] = "a clock of drawn frames that only grows, so a picture used in an earlier test counts as older",
         ["Zentrivo.Engine.ImageCache.trimUnavailable"] = "whether the C library can hand freed memory back: a fact of the process",
         ["Zentrivo.Engine.Fonts.regular"] = OwnFonts,
