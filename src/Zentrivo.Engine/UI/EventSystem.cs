@@ -269,12 +269,7 @@ public static class EventSystem
         return all.Where(s => (s.Canvas?.SortingOrder ?? 0) == top).Select(s => s.Selectable).ToList();
     }
 
-    private static Canvas? RootCanvas(Component c)
-    {
-        var o = c.GameObject;
-        while (o.Parent != null) o = o.Parent;
-        return o.GetComponent<Canvas>();
-    }
+    private static Canvas? RootCanvas(Component c) => c.GameObject.Root.GetComponent<Canvas>();
 
     /// <summary>
     /// Where the keys start on a screen with nothing selected: the topmost canvas's own first selectable, else the

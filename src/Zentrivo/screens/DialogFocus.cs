@@ -36,7 +36,7 @@ public sealed class DialogFocus
     public void Keep()
     {
         var selected = EventSystem.Selected;
-        if (selected == null || RootOf(selected) == root) return;
+        if (selected == null || selected.Root == root) return;
         if (first != null || clearsStray) EventSystem.SetSelected(first);
     }
 
@@ -52,12 +52,6 @@ public sealed class DialogFocus
     /// </summary>
     public void Release()
     {
-        if (EventSystem.Selected is { } selected && RootOf(selected) == root) EventSystem.SetSelected(null);
-    }
-
-    private static GameObject RootOf(GameObject o)
-    {
-        while (o.Parent != null) o = o.Parent;
-        return o;
+        if (EventSystem.Selected is { } selected && selected.Root == root) EventSystem.SetSelected(null);
     }
 }
