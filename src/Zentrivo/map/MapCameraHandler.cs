@@ -95,11 +95,7 @@ public sealed class MapCameraHandler : Component
     }
 
     /// <summary>Back to the default field of view and pin size.</summary>
-    public void ResetZoom()
-    {
-        cam.FieldOfView = DefaultZoom;
-        UpdatePinZoom();
-    }
+    public void ResetZoom() => SetZoom(DefaultZoom);
 
     private void HandleTouch()
     {
@@ -162,7 +158,7 @@ public sealed class MapCameraHandler : Component
 
     /// <summary>
     /// The view moves the way of the held direction: right looks further east, so the map slides left under the
-    /// pin. While the quit dialog is open the arrows are the dialog's.
+    /// pin. While a dialog is shown the arrows are the dialog's.
     /// </summary>
     private void HandleKeys()
     {
@@ -171,7 +167,7 @@ public sealed class MapCameraHandler : Component
         if (Input.GetKey(KeyCode.RightArrow) || Input.GetGamepadButton(GamepadButton.DPadRight)) way.X++;
         if (Input.GetKey(KeyCode.UpArrow) || Input.GetGamepadButton(GamepadButton.DPadUp)) way.Y++;
         if (Input.GetKey(KeyCode.DownArrow) || Input.GetGamepadButton(GamepadButton.DPadDown)) way.Y--;
-        if (way == Vector2.Zero || GameObject.Find(DialgScript.RootName) != null) return;
+        if (way == Vector2.Zero || EventSystem.ModalShown) return;
         MoveBy(way * (KeyPanSpeed * Screen.Height * Time.DeltaTime));
     }
 

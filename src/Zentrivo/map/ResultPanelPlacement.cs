@@ -41,7 +41,7 @@ public sealed class ResultPanelPlacement : Component
     public void Place()
     {
         int rows = GameObject.Children.Count(c => !c.IsDestroyed && c.ActiveSelf);
-        if (rows == 0 || Camera.Main is not { } camera || GetComponentInParentCanvas() is not { } canvas) return;
+        if (rows == 0 || Camera.Main is not { } camera || GameObject.Parent?.GetComponentInParent<Canvas>()?.RectTransform is not { } canvas) return;
         var key = (camera.Transform.Position, camera.FieldOfView, ScreenWatch.Size, rows);
         if (placedFor == key) return;
         placedFor = key;
@@ -97,13 +97,6 @@ public sealed class ResultPanelPlacement : Component
             var r = Inflate(PanelRect(at, size, canvas, scale), Clearance * scale);
             return blocked.Any(b => Overlap(r, b)) ? int.MaxValue : pins.Count(p => Overlap(r, p));
         }).ToArray();
-    }
-
-    private RectTransform? GetComponentInParentCanvas()
-    {
-        for (var o = GameObject.Parent; o != null; o = o.Parent)
-            if (o.GetComponent<Canvas>() != null) return o.RectTransform;
-        return null;
     }
 
     /// <summary>Where the rows would stand in a corner, in screen pixels (origin lower left).</summary>

@@ -7,7 +7,7 @@ namespace Zentrivo;
 /// Keeps the target's label off the result pins: it stands above the target pin unless a result pin lies under it
 /// there; then below the pin's tip, then right or left of the pin's head: the first place that covers the fewest
 /// pins, and of those the fewest result lines. The pins grow and shrink with the zoom while they
-/// stay where they are, so the check runs every frame.
+/// stay where they are, so the place is worked out again when the zoom, the label or the pins shown change.
 /// </summary>
 public sealed class TargetLabelPlacement : Component
 {
@@ -17,15 +17,21 @@ public sealed class TargetLabelPlacement : Component
     /// <summary>The label's place above the pin, in the pin's own units.</summary>
     public Vector3 above;
     private MapCameraHandler? handler;
+    private GameObject? label;
+    // What the place was worked out for: the result pins stay where they are set, so it changes only with the
+    // zoom (the pins' scale), the label's text or the pins shown.
+    private (Vector3 Position, float Scale, string Content, Vector2 Size, int Pins, Vector3 Local)? placedFor;
 
     protected override void Update()
     {
-        var label = GameObject.FindChild("DestinationLabel");
+        label ??= GameObject.FindChild("DestinationLabel");
         if (label?.GetComponent<WorldText>() is not { } text || string.IsNullOrEmpty(text.Content)) return;
         handler ??= GameObject.FindObjectOfType<MapCameraHandler>();
         var others = (handler?.ResultPins ?? new List<GameObject>())
             .Where(p => p != GameObject && !p.IsDestroyed && p.ActiveInHierarchy)
             .Select(p => p.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToList();
+        var key = (Transform.Position, Transform.LossyScale.Y, text.Content, text.WorldSize, others.Count, label.Transform.LocalPosition);
+        if (placedFor == key) return;
         var pins = others.Select(Bounds).ToList();
         var tip = new Vector2(Transform.Position.X, Transform.Position.Y);
         var lines = others.Select(p => new Vector2(p.Transform.Position.X, p.Transform.Position.Y)).ToList();
@@ -51,6 +57,7 @@ public sealed class TargetLabelPlacement : Component
             .Select((local, order) => (local, covered: Covered(local), order))
             .OrderBy(c => c.covered).ThenBy(c => c.order).First().local;
         if (label.Transform.LocalPosition != place) label.Transform.LocalPosition = place;
+        placedFor = key with { Item6 = place };
     }
 
     /// <summary>Whether the segment from a to b runs through the box (tested at points along it).</summary>

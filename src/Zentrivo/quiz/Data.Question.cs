@@ -91,13 +91,11 @@ public partial class Data
                 if (CurrentQuestionType == Categories.PokemonTypes) label = ReplaceFirstOccurrence(label, ",", " /");
                 // Two cards of one name would look alike with different answers (a film title listed with two
                 // years): a row whose label is on the grid is skipped like one whose Value is.
-                if (answerOptions.Exists(a => string.Equals(a.Name, label, StringComparison.CurrentCultureIgnoreCase)))
+                if (!answerOptions.Exists(a => string.Equals(a.Name, label, StringComparison.CurrentCultureIgnoreCase)))
                 {
-                    list.RemoveAt(0);
-                    continue;
+                    answerOptions.Add(new AnswerOption(label, row.Value, row.Extra));
+                    names.Add(row.Name);
                 }
-                answerOptions.Add(new AnswerOption(label, row.Value, row.Extra));
-                names.Add(row.Name);
             }
             list.RemoveAt(0);
         }
