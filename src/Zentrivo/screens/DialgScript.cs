@@ -21,9 +21,9 @@ public sealed class DialgScript : Component
         var cancel = GameObject.FindChild(CancelButtonName)?.GetComponent<Button>();
         ok?.OnClick.AddListener(Quit);
         cancel?.OnClick.AddListener(Cancel);
-        // Staying is the first focus; without the keys in use a selection left behind the dialog is cleared.
-        focus = new DialogFocus(GameObject, clearsStray: true);
-        if (!focus.Take()) GameReferrer.InitGamepad();
+        // Staying is the first focus: the dialog opens on the back key, so the keys are in use (see Show).
+        focus = new DialogFocus(GameObject);
+        focus.Take();
     }
 
     // The back key presses the cancel button: the builder makes it the canvas's CancelButton.

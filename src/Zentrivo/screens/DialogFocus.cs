@@ -12,16 +12,10 @@ namespace Zentrivo;
 public sealed class DialogFocus
 {
     private readonly GameObject root;
-    private readonly bool clearsStray;
     private GameObject? first;
 
     /// <param name="root">The dialog's canvas object, whose <see cref="Canvas.FirstSelected"/> names its first button.</param>
-    /// <param name="clearsStray">Whether a stray selection is cleared even when the keys were not in use at the start.</param>
-    public DialogFocus(GameObject root, bool clearsStray = false)
-    {
-        this.root = root;
-        this.clearsStray = clearsStray;
-    }
+    public DialogFocus(GameObject root) => this.root = root;
 
     /// <summary>When the dialog starts: with the keys in use its first button is selected. Whether it was.</summary>
     public bool Take()
@@ -37,7 +31,7 @@ public sealed class DialogFocus
     {
         var selected = EventSystem.Selected;
         if (selected == null || selected.Root == root) return;
-        if (first != null || clearsStray) EventSystem.SetSelected(first);
+        if (first != null) EventSystem.SetSelected(first);
     }
 
     /// <summary>When the dialog is shown again: its first button takes the focus back, if it had it.</summary>

@@ -55,9 +55,12 @@ public static class MainAction
 /// </summary>
 public sealed class MainActionLook : Component
 {
+    // The button's texts are made with it and stay (shown or hidden); they are gathered once rather than every frame.
+    private List<Text>? texts;
+
     protected override void Update()
     {
-        foreach (var text in GetComponentsInChildren<Text>())
+        foreach (var text in texts ??= GetComponentsInChildren<Text>(includeInactive: true))
         {
             var white = MainAction.Caption.WithAlpha(text.Color.Alpha);
             if (text.Color != white) text.Color = white;
