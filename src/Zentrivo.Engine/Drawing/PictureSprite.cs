@@ -13,8 +13,11 @@ public sealed class PictureSprite : Sprite
     private readonly bool svg;
     private readonly SKImage? fixedImage;
 
-    /// <summary>A lower-resolution copy of the same picture, drawn where the picture is small on screen.</summary>
-    private PictureSprite? small;
+    /// <summary>
+    /// Lower-resolution copies of the same picture, smallest first, each with the longest side on screen it is
+    /// drawn up to; beyond the last one the picture itself is drawn.
+    /// </summary>
+    private (int Side, PictureSprite Copy)[] copies = [];
 
     internal SKImage? Image;
     internal long Bytes;
@@ -60,8 +63,13 @@ public sealed class PictureSprite : Sprite
         string full = SvgRaster.FullRasterPath(path);
         if (!File.Exists(full)) return new PictureSprite(name, width, height, path, true, null);
         var sprite = new PictureSprite(name, width, height, full, false, null);
-        string smallFile = SvgRaster.SmallRasterPath(path);
-        if (File.Exists(smallFile)) sprite.small = new PictureSprite(name, width, height, smallFile, false, null);
+        var copies = new List<(int, PictureSprite)>(2);
+        foreach (int side in SvgRaster.CopySides)
+        {
+            string file = SvgRaster.CopyRasterPath(path, side);
+            if (File.Exists(file)) copies.Add((side, new PictureSprite(name, width, height, file, false, null)));
+        }
+        sprite.copies = copies.ToArray();
         return sprite;
     }
 
@@ -96,8 +104,16 @@ public sealed class PictureSprite : Sprite
     public override void Draw(SKCanvas canvas, SKRect dest, SKPaint? paint)
     {
         var onScreen = canvas.TotalMatrix.MapRect(dest);
-        var image = small != null && Math.Max(onScreen.Width, onScreen.Height) <= SvgRaster.SmallSide ? small.Current : Current;
+        var image = CopyFor(Math.Max(onScreen.Width, onScreen.Height)).Current;
         if (image != null) canvas.DrawImage(image, dest, sampling, paint);
+    }
+
+    /// <summary>The smallest copy made for draws of this longest side on screen, else the picture itself.</summary>
+    internal PictureSprite CopyFor(float sideOnScreen)
+    {
+        foreach (var (side, copy) in copies)
+            if (sideOnScreen <= side) return copy;
+        return this;
     }
 
     public override SKColor GetPixel(int x, int y)

@@ -6,8 +6,8 @@ namespace Zentrivo.Engine;
 
 /// <summary>
 /// How SVG pictures become pixels. The game draws rasters made once from its SVG sources (kept beside each
-/// source as "name.svg.png" and, for small draws, "name.svg.small.png"), so it parses no SVG while it runs;
-/// a source without rasters is rasterised the same way when first drawn.
+/// source as "name.svg.png" and, for smaller draws, "name.svg.medium.png" and "name.svg.small.png"), so it
+/// parses no SVG while it runs; a source without rasters is rasterised the same way when first drawn.
 /// </summary>
 public static class SvgRaster
 {
@@ -17,8 +17,27 @@ public static class SvgRaster
     /// <summary>Longest side of the copy drawn where the picture takes no more than this on screen.</summary>
     public const int SmallSide = 128;
 
+    /// <summary>
+    /// Longest side of the copy drawn where the picture takes more than <see cref="SmallSide"/> and no more than
+    /// this on screen: a quarter of the full raster's pixels to decode and upload at the sizes most pictures are
+    /// shown at, and still at least one pixel of its own for each pixel it covers there.
+    /// </summary>
+    public const int MediumSide = 256;
+
     public static string FullRasterPath(string svgPath) => svgPath + ".png";
+    public static string MediumRasterPath(string svgPath) => svgPath + ".medium.png";
     public static string SmallRasterPath(string svgPath) => svgPath + ".small.png";
+
+    /// <summary>The copies drawn below the full raster's size, smallest first.</summary>
+    public static readonly IReadOnlyList<int> CopySides = [SmallSide, MediumSide];
+
+    /// <summary>The raster of the copy of longest side <see cref="SmallSide"/> or <see cref="MediumSide"/>.</summary>
+    public static string CopyRasterPath(string svgPath, int side) => side switch
+    {
+        SmallSide => SmallRasterPath(svgPath),
+        MediumSide => MediumRasterPath(svgPath),
+        _ => throw new ArgumentOutOfRangeException(nameof(side), side, "no raster copy of this size"),
+    };
 
     /// <summary>The pixel size a raster of longest side at most maxSide has for a picture of the given size.</summary>
     public static SKSizeI RasterSize(float width, float height, int maxSide)

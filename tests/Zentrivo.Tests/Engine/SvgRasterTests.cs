@@ -33,23 +33,35 @@ public sealed class SvgRasterTests : IDisposable
         PngFile.Write(bitmap, path);
     }
 
-    /// <summary>The colour in the middle of the sprite drawn into a square of the given side.</summary>
-    private static SKColor DrawnColour(Sprite sprite, int side)
+    /// <summary>
+    /// The colour in the middle of the sprite drawn into a square of the given side, on a canvas scaled by the
+    /// given factor.
+    /// </summary>
+    private static SKColor DrawnColour(Sprite sprite, int side, float canvasScale = 1f)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(side, side));
+        int pixels = (int)Math.Ceiling(side * canvasScale);
+        using var surface = SKSurface.Create(new SKImageInfo(pixels, pixels));
         surface.Canvas.Clear(SKColors.Black);
+        surface.Canvas.Scale(canvasScale);
         sprite.Draw(surface.Canvas, SKRect.Create(side, side), null);
-        using var bitmap = new SKBitmap(side, side);
+        using var bitmap = new SKBitmap(pixels, pixels);
         surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
-        return bitmap.GetPixel(side / 2, side / 2);
+        return bitmap.GetPixel(pixels / 2, pixels / 2);
+    }
+
+    /// <summary>The source with its full raster in red and its small one in blue (and the medium one in yellow).</summary>
+    private void WriteRasters(bool medium)
+    {
+        File.WriteAllText(folder.File("pic.svg"), GreenSvg);
+        WritePng(folder.File("pic.svg.png"), 512, 256, SKColors.Red);
+        if (medium) WritePng(folder.File("pic.svg.medium.png"), 256, 128, SKColors.Yellow);
+        WritePng(folder.File("pic.svg.small.png"), 128, 64, SKColors.Blue);
     }
 
     [Fact]
     public void RastersBesideTheSourceAreDrawnInItsPlaceAtTheSourcesOwnSize()
     {
-        File.WriteAllText(folder.File("pic.svg"), GreenSvg);
-        WritePng(folder.File("pic.svg.png"), 512, 256, SKColors.Red);
-        WritePng(folder.File("pic.svg.small.png"), 128, 64, SKColors.Blue);
+        WriteRasters(medium: false);
 
         var sprite = Resources.LoadSprite("pic")!;
 
@@ -57,6 +69,34 @@ public sealed class SvgRasterTests : IDisposable
         Assert.Equal(SKColors.Red, DrawnColour(sprite, 400));
         Assert.Equal(SKColors.Blue, DrawnColour(sprite, 100));
         Assert.Equal(SKColors.Red, sprite.GetPixel(150, 75));
+    }
+
+    [Theory]
+    [InlineData(64, 1f, "small")]
+    [InlineData(128, 1f, "small")]
+    [InlineData(129, 1f, "medium")]
+    [InlineData(256, 1f, "medium")]
+    [InlineData(257, 1f, "full")]
+    [InlineData(400, 1f, "full")]
+    [InlineData(100, 2f, "medium")] // what counts is the size on screen, after the canvas's scale
+    [InlineData(200, 0.5f, "small")]
+    public void EachDrawUsesTheSmallestCopyAtLeastAsLargeAsItIsOnScreen(int side, float canvasScale, string expected)
+    {
+        WriteRasters(medium: true);
+        var sprite = Resources.LoadSprite("pic")!;
+
+        var colours = new Dictionary<SKColor, string> { [SKColors.Blue] = "small", [SKColors.Yellow] = "medium", [SKColors.Red] = "full" };
+        Assert.Equal(expected, colours.GetValueOrDefault(DrawnColour(sprite, side, canvasScale), "other"));
+    }
+
+    [Fact]
+    public void WithoutTheMediumCopyDrawsBetweenTheSmallOneAndTheFullSizeUseTheFullRaster()
+    {
+        WriteRasters(medium: false);
+        var sprite = Resources.LoadSprite("pic")!;
+
+        Assert.Equal(SKColors.Blue, DrawnColour(sprite, 128));
+        Assert.Equal(SKColors.Red, DrawnColour(sprite, 200));
     }
 
     [Fact]

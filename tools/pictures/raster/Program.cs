@@ -2,8 +2,8 @@ using SkiaSharp;
 using Zentrivo.Engine;
 
 // Usage: dotnet run --project tools/pictures/raster -c Release [-- --check] [RESOURCES]
-// For every SVG under the game's resources, writes the full raster "name.svg.png" and the small one
-// "name.svg.small.png" (where the full one is larger than small draws need), drawn by the engine's own
+// For every SVG under the game's resources, writes the full raster "name.svg.png" and the smaller copies
+// "name.svg.medium.png" and "name.svg.small.png" (where the full one is larger than they), drawn by the engine's own
 // SVG rasteriser; removes rasters whose SVG is gone. With --check nothing is written: it fails when any
 // raster is missing, stale or left over.
 bool check = args.Contains("--check");
@@ -20,14 +20,16 @@ foreach (string svg in Directory.EnumerateFiles(root, "*.svg", SearchOption.AllD
         return 1;
     }
     wanted[SvgRaster.FullRasterPath(svg)] = Encode(full);
-    if (Math.Max(full.Width, full.Height) > SvgRaster.SmallSide)
+    foreach (int side in SvgRaster.CopySides)
     {
-        using var small = SvgRaster.Render(svg, SvgRaster.SmallSide)!;
-        wanted[SvgRaster.SmallRasterPath(svg)] = Encode(small);
+        if (Math.Max(full.Width, full.Height) <= side) continue;
+        using var copy = SvgRaster.Render(svg, side)!;
+        wanted[SvgRaster.CopyRasterPath(svg, side)] = Encode(copy);
     }
 }
+string[] rasterEnds = [".svg.png", .. SvgRaster.CopySides.Select(side => SvgRaster.CopyRasterPath(".svg", side))];
 var present = Directory.EnumerateFiles(root, "*.svg*.png", SearchOption.AllDirectories)
-    .Where(p => p.EndsWith(".svg.png", StringComparison.Ordinal) || p.EndsWith(".svg.small.png", StringComparison.Ordinal))
+    .Where(p => rasterEnds.Any(end => p.EndsWith(end, StringComparison.Ordinal)))
     .ToHashSet(StringComparer.Ordinal);
 
 int faults = 0, written = 0;
