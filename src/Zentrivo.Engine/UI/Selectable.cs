@@ -26,6 +26,12 @@ public abstract class Selectable : Component
     }
     private Graphic? target;
 
+    /// <summary>
+    /// The corner radius, in local units, of the focus ring drawn around it: half its size for a round button.
+    /// Null follows the target image's corner radius, or a small rounding where it has none.
+    /// </summary>
+    public float? FocusRingCornerRadius { get; set; }
+
     /// <summary>Interactable, active, and not inside a group that switches interaction off.</summary>
     public bool IsInteractable()
     {

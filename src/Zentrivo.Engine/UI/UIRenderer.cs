@@ -91,7 +91,7 @@ internal static class UIRenderer
         for (var p = o.Parent; p != null; p = p.Parent)
             if (p.GetComponent<ScrollRect>() is { Enabled: true } && p.RectTransform is { } view)
                 clip = clip is { } inner ? Intersect(inner, view.WorldRect) : view.WorldRect;
-        float radius = s.TargetGraphic is Image { CornerRadius: > 0 } image ? image.CornerRadius : 12;
+        float radius = s.FocusRingCornerRadius ?? (s.TargetGraphic is Image { CornerRadius: > 0 } image ? image.CornerRadius : 12);
         return new Ring(rt.WorldRect, clip, rt.LossyScale.X, radius);
     }
 

@@ -4,7 +4,7 @@ using Zentrivo.Engine;
 
 namespace Zentrivo;
 
-/// <summary>The square number button of the player and star counts; only its frame shows whether it is chosen.</summary>
+/// <summary>The round number button of the player and star counts; only its frame shows whether it is chosen.</summary>
 public static class NumberButton
 {
     public const string Sprite = "icons8-number";
@@ -15,6 +15,8 @@ public static class NumberButton
     {
         var button = Ui.Button(parent, name, "", sprite: Sprite);
         button.RectTransform!.SizeDelta = Size;
+        // Its picture is a circle, and so is the ring around it when the keys or a gamepad select it.
+        button.FocusRingCornerRadius = Size.X / 2;
         var label = Ui.Label(button.GameObject, "Text", number.ToString(System.Globalization.CultureInfo.InvariantCulture),
             32, bold: true, translate: false);
         label.RaycastTarget = false;

@@ -241,6 +241,27 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void TheRingOfARoundButtonIsRound()
+    {
+        var host = WaitingCross();
+        host.PressKey(KeyCode.RightArrow);
+        Canvas.ForceUpdateCanvases();
+        var centre = GameObject.Find("Centre")!;
+        var rect = centre.RectTransform!.WorldRect;
+        centre.GetComponent<Button>()!.FocusRingCornerRadius = MathF.Min(rect.Width, rect.Height) / 2;
+        using var image = host.Render();
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+        float inset = EventSystem.FocusRingWidth / 2;
+        SkiaSharp.SKColor At(float x, float y) => bitmap.GetPixel((int)MathF.Round(x), (int)MathF.Round(Screen.Height - y));
+
+        // On the edge's middles, and not in the corners a square ring would pass through.
+        Assert.Equal(EventSystem.FocusRingColor, At(rect.XMin + inset, rect.Center.Y));
+        Assert.Equal(EventSystem.FocusRingColor, At(rect.Center.X, rect.YMax - inset));
+        Assert.NotEqual(EventSystem.FocusRingColor, At(rect.XMin + inset, rect.YMax - inset));
+        Assert.NotEqual(EventSystem.FocusRingColor, At(rect.XMax - inset, rect.YMin + inset));
+    }
+
+    [Fact]
     public void KeysAreDownOnlyInTheirFirstFrameAndHeldUntilReleased()
     {
         var host = new HeadlessHost();
