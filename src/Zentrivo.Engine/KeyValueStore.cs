@@ -112,7 +112,8 @@ public sealed class KeyValueStore
             return true;
         }
         string folder = Path.GetDirectoryName(FilePath)!;
-        string temp = FilePath + ".tmp-" + Guid.NewGuid().ToString("N");
+        // A random name of the file system's own (formatting a Guid is vector code that the JIT compiles at start).
+        string temp = FilePath + ".tmp-" + Path.GetRandomFileName();
         try
         {
             Directory.CreateDirectory(folder);

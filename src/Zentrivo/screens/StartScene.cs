@@ -106,8 +106,9 @@ public static class StartScene
         Heading(content, "ComparisonHeading", "Quiz categories");
         var comparisonGrid = Grid(content, ComparisonGridName);
         Button? first = null;
-        foreach (var category in ComparisonOrder.Select(QuizCategories.Find).OfType<QuizCategory>())
+        foreach (var order in ComparisonOrder)
         {
+            if (QuizCategories.Find(order) is not { } category) continue;
             var tile = ComparisonTile(comparisonGrid, category);
             first ??= tile.GetComponent<Button>();
         }
