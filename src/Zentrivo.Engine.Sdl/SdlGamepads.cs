@@ -9,7 +9,11 @@ namespace Zentrivo.Engine.Sdl;
 /// </summary>
 public sealed unsafe class SdlGamepads : IDisposable
 {
-    private readonly List<(SDL_JoystickID Id, IntPtr Pad, string Name)> pads = new();
+    // A record rather than a tuple: a list of them then shares the framework's ahead-of-time code for lists of
+    // objects, where a list of tuples is left to the JIT at start.
+    private sealed record OpenPad(SDL_JoystickID Id, IntPtr Pad, string Name);
+
+    private readonly List<OpenPad> pads = new();
 
     /// <summary>Names of the connected gamepads, in the order they were connected.</summary>
     public IReadOnlyList<string> Names => pads.Select(p => p.Name).ToArray();
@@ -57,7 +61,7 @@ public sealed unsafe class SdlGamepads : IDisposable
             return false;
         }
         string name = SDL_GetGamepadName(pad) ?? "Gamepad";
-        pads.Add((id, (IntPtr)pad, name));
+        pads.Add(new OpenPad(id, (IntPtr)pad, name));
         Input.GamepadConnected(name);
         Log.Debug("Gamepad connected: " + name);
         return true;

@@ -19,6 +19,9 @@ public sealed class SdlHostOptions
 
     /// <summary>PNG file that receives the last frame of <see cref="Frames"/>.</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>Called once, on a thread of its own, when the first frame has been drawn: the start is over.</summary>
+    public Action? StartedUp { get; init; }
 }
 
 /// <summary>
@@ -141,7 +144,7 @@ public static unsafe class SdlHost
         double last = clock.Elapsed.TotalSeconds;
         // The first frame was stepped while the window opened; it is drawn in the first pass.
         int frame = 1;
-        bool step = false;
+        bool step = false, startedUp = false;
         while (true)
         {
             input.PixelScale = window.PixelScale;
@@ -182,6 +185,11 @@ public static unsafe class SdlHost
             {
                 loop.Render(window.BeginFrame());
                 window.Flush();
+                if (!startedUp && options.StartedUp is { } started)
+                {
+                    startedUp = true;
+                    new Thread(() => started()) { IsBackground = true, Name = "started up" }.Start();
+                }
                 if (lastFrame && options.Screenshot != null && !TrySave(window, options.Screenshot)) return ExitScreenshotNotSaved;
                 window.Present();
             }

@@ -112,7 +112,8 @@ public sealed class KeyValueStore
             return true;
         }
         string folder = Path.GetDirectoryName(FilePath)!;
-        string temp = FilePath + ".tmp-" + Guid.NewGuid().ToString("N");
+        // A random name of the file system's own (formatting a Guid is vector code that the JIT compiles at start).
+        string temp = FilePath + ".tmp-" + Path.GetRandomFileName();
         try
         {
             Directory.CreateDirectory(folder);
@@ -139,12 +140,22 @@ public sealed class KeyValueStore
         using var writer = new Utf8JsonWriter(stream, options);
         writer.WriteStartObject();
         writer.WriteStartObject(IntsSection);
-        foreach (var pair in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) writer.WriteNumber(pair.Key, pair.Value);
+        foreach (string key in Sorted(ints.Keys)) writer.WriteNumber(key, ints[key]);
         writer.WriteEndObject();
         writer.WriteStartObject(StringsSection);
-        foreach (var pair in strings.OrderBy(p => p.Key, StringComparer.Ordinal)) writer.WriteString(pair.Key, pair.Value);
+        foreach (string key in Sorted(strings.Keys)) writer.WriteString(key, strings[key]);
         writer.WriteEndObject();
         writer.WriteEndObject();
+    }
+
+    // An array sort rather than OrderBy over the pairs: the game saves at start, and the ordering of key-value
+    // pairs (value types) is code that only the JIT can make.
+    private static string[] Sorted(ICollection<string> keys)
+    {
+        var sorted = new string[keys.Count];
+        keys.CopyTo(sorted, 0);
+        Array.Sort(sorted, StringComparer.Ordinal);
+        return sorted;
     }
 
     private void Load()

@@ -47,6 +47,7 @@ public static class Program
             FirstScene = first,
             Frames = options.Frames,
             Screenshot = options.Screenshot,
+            StartedUp = StopRecordingStartUpCompilation,
         }));
     }
 
@@ -103,6 +104,12 @@ public static class Program
         System.Runtime.ProfileOptimization.SetProfileRoot(DataFolder.Path);
         System.Runtime.ProfileOptimization.StartProfile(StartUpProfileName);
     }
+
+    /// <summary>
+    /// Ends the list of methods compiled at start once the first frame is drawn, and writes it: what the screens
+    /// after the first need is compiled when they open, not at every start.
+    /// </summary>
+    private static void StopRecordingStartUpCompilation() => System.Runtime.ProfileOptimization.StartProfile(null);
 
     /// <summary>Copies the start-up compilation list of the build in <paramref name="buildFolder"/> into a data folder that has none.</summary>
     internal static void CopyBuiltStartUpProfile(string buildFolder, string dataFolder)

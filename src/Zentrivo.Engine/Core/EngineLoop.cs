@@ -137,10 +137,9 @@ public sealed class EngineLoop
     private static List<Renderer2D> WorldRenderers(Camera? camera) =>
         camera == null
             ? []
-            : GameObject.FindObjectsOfType<Renderer2D>()
+            : StableSort.ByKey(GameObject.FindObjectsOfType<Renderer2D>()
                 .Where(r => r.Enabled && r.GameObject.GetComponentInParent<Canvas>() == null)
-                .OrderBy(r => r.SortingOrder)
-                .ToList();
+                .ToList(), r => r.SortingOrder);
 
     private static ulong Fingerprint(Camera? camera, List<Renderer2D> renderers, List<UIRenderer.Item> items)
     {

@@ -62,7 +62,7 @@ internal struct FrameSignature
     }
 
     /// <summary>A user-interface element as the canvas walk placed it.</summary>
-    public void AddItem(in UIRenderer.Item item)
+    public void AddItem(UIRenderer.Item item)
     {
         Add(item.World);
         Add(item.Clip.HasValue);

@@ -12,15 +12,18 @@ namespace Zentrivo.Engine;
 public static class Input
 {
     private enum Kind { KeyDown, KeyUp, KeyRepeat, MouseDown, MouseUp, MouseMove, Wheel, Text, TouchDown, TouchMove, TouchUp, PadDown, PadUp }
-    private readonly record struct Event(Kind Kind, int Code, Vector2 Position, string? Text = null, float Amount = 0);
+    // The events and pointer events are records rather than record structs: lists of them then share the
+    // framework's ahead-of-time code for lists of objects, where lists of the engine's own structs are left to the
+    // JIT at start.
+    private sealed record Event(Kind Kind, int Code, Vector2 Position, string? Text = null, float Amount = 0);
 
     /// <summary>A pointer event of this frame for the user interface: the mouse (id -1) or a finger.</summary>
-    internal readonly record struct PointerEvent(int Id, bool Down, bool Up, Vector2 Position);
+    internal sealed record PointerEvent(int Id, bool Down, bool Up, Vector2 Position);
 
     private static readonly List<Event> queue = new();
-    private static readonly HashSet<KeyCode> keysHeld = new(), keysDown = new(), keysUp = new(), keysRepeated = new();
+    private static readonly ButtonSet keysHeld = new(), keysDown = new(), keysUp = new(), keysRepeated = new();
     private static readonly bool[] mouseHeld = new bool[3], mouseDown = new bool[3], mouseUp = new bool[3];
-    private static readonly HashSet<GamepadButton> padHeld = new(), padDown = new();
+    private static readonly ButtonSet padHeld = new(), padDown = new();
     private static readonly List<Touch> touches = new();
     private static readonly List<string> gamepads = new();
     private static readonly List<PointerEvent> pointerEvents = new();
@@ -29,12 +32,12 @@ public static class Input
     /// <summary>Mouse wheel units per notch for <see cref="ScrollWheel"/>.</summary>
     public const float ScrollWheelUnitsPerNotch = 10f;
 
-    public static bool GetKey(KeyCode key) => keysHeld.Contains(key);
-    public static bool GetKeyDown(KeyCode key) => keysDown.Contains(key);
-    public static bool GetKeyUp(KeyCode key) => keysUp.Contains(key);
+    public static bool GetKey(KeyCode key) => keysHeld.Contains((int)key);
+    public static bool GetKeyDown(KeyCode key) => keysDown.Contains((int)key);
+    public static bool GetKeyUp(KeyCode key) => keysUp.Contains((int)key);
 
     /// <summary>The key went down in this frame or repeats while held (text editing uses it).</summary>
-    public static bool GetKeyDownOrRepeat(KeyCode key) => keysDown.Contains(key) || keysRepeated.Contains(key);
+    public static bool GetKeyDownOrRepeat(KeyCode key) => keysDown.Contains((int)key) || keysRepeated.Contains((int)key);
 
     /// <summary>Whether a focused text input wants typed text: the host turns its text input on and off by it.</summary>
     public static bool TextInputWanted => EventSystem.Selected?.GetComponent<InputField>() is { IsFocused: true };
@@ -67,8 +70,8 @@ public static class Input
     /// <summary>Names of the connected gamepads.</summary>
     public static string[] GetJoystickNames() => gamepads.ToArray();
 
-    public static bool GetGamepadButton(GamepadButton b) => padHeld.Contains(b);
-    public static bool GetGamepadButtonDown(GamepadButton b) => padDown.Contains(b);
+    public static bool GetGamepadButton(GamepadButton b) => padHeld.Contains((int)b);
+    public static bool GetGamepadButtonDown(GamepadButton b) => padDown.Contains((int)b);
 
     /// <summary>The primary pointer (mouse button 0 or the first touch) went down in this frame.</summary>
     public static bool PrimaryPointerDown => mouseDown[0] || (touches.Count > 0 && touches[0].Phase == TouchPhase.Began);
@@ -89,12 +92,12 @@ public static class Input
     /// </summary>
     internal static void UseKeyDown(KeyCode key)
     {
-        keysDown.Remove(key);
-        keysRepeated.Remove(key);
+        keysDown.Remove((int)key);
+        keysRepeated.Remove((int)key);
     }
 
     /// <summary>As <see cref="UseKeyDown"/>, for a gamepad button.</summary>
-    internal static void UseGamepadButtonDown(GamepadButton button) => padDown.Remove(button);
+    internal static void UseGamepadButtonDown(GamepadButton button) => padDown.Remove((int)button);
 
     /// <summary>
     /// A pointer's release clicked a button: the mouse's press of this frame no longer counts as gone down, and a
@@ -142,7 +145,7 @@ public static class Input
         pointerEvents.Clear();
         text = "";
         MouseScrollDelta = default;
-        touches.RemoveAll(t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+        if (touches.Count > 0) touches.RemoveAll(t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
         for (int i = 0; i < touches.Count; i++) touches[i] = touches[i] with { Phase = TouchPhase.Stationary, DeltaPosition = default };
 
         var events = queue.ToArray();
@@ -156,13 +159,13 @@ public static class Input
         switch (e.Kind)
         {
             case Kind.KeyDown:
-                if (keysHeld.Add((KeyCode)e.Code)) keysDown.Add((KeyCode)e.Code);
+                if (keysHeld.Add(e.Code)) keysDown.Add(e.Code);
                 break;
             case Kind.KeyUp:
-                if (keysHeld.Remove((KeyCode)e.Code)) keysUp.Add((KeyCode)e.Code);
+                if (keysHeld.Remove(e.Code)) keysUp.Add(e.Code);
                 break;
             case Kind.KeyRepeat:
-                if (keysHeld.Contains((KeyCode)e.Code)) keysRepeated.Add((KeyCode)e.Code);
+                if (keysHeld.Contains(e.Code)) keysRepeated.Add(e.Code);
                 break;
             case Kind.MouseMove:
                 MousePosition = new Vector3(e.Position, 0);
@@ -197,11 +200,11 @@ public static class Input
                 pointerEvents.Add(new(e.Code, false, e.Kind == Kind.TouchUp, e.Position));
                 break;
             case Kind.PadDown:
-                if (padHeld.Add((GamepadButton)e.Code)) padDown.Add((GamepadButton)e.Code);
+                if (padHeld.Add(e.Code)) padDown.Add(e.Code);
                 if ((GamepadButton)e.Code == GamepadButton.East) Apply(e with { Kind = Kind.KeyDown, Code = (int)KeyCode.Escape });
                 break;
             case Kind.PadUp:
-                padHeld.Remove((GamepadButton)e.Code);
+                padHeld.Remove(e.Code);
                 if ((GamepadButton)e.Code == GamepadButton.East) Apply(e with { Kind = Kind.KeyUp, Code = (int)KeyCode.Escape });
                 break;
         }

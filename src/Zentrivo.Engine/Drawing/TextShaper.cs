@@ -87,7 +87,7 @@ public static class TextShaper
             foreach (var word in words)
             {
                 var shaped = ShapeRuns(word, size, bold);
-                float w = shaped.Sum(r => r.Width);
+                float w = Width(shaped);
                 float wordTrailing = word.EndsWith(' ') ? shaped.Count > 0 ? SpaceWidth(word, size, bold) : 0 : 0;
                 if (current.Count > 0 && width + w - wordTrailing > maxWidth.Value)
                 {
@@ -107,8 +107,18 @@ public static class TextShaper
     private static float SpaceWidth(string word, float size, bool bold)
     {
         int n = word.Length - word.TrimEnd(' ').Length;
-        var runs = ShapeRuns(new string(' ', n), size, bold);
-        return runs.Sum(r => r.Width);
+        return Width(ShapeRuns(new string(' ', n), size, bold));
+    }
+
+    /// <summary>
+    /// The runs' widths added up (in double precision, as LINQ's Sum does; a loop because LINQ's Sum over a number
+    /// key is code that only the JIT can make, and texts are shaped in the first frame).
+    /// </summary>
+    public static float Width(IReadOnlyList<ShapedRun> runs)
+    {
+        double sum = 0;
+        for (int i = 0; i < runs.Count; i++) sum += runs[i].Width;
+        return (float)sum;
     }
 
     private static List<string> SplitKeepingSpaces(string s)

@@ -45,14 +45,20 @@ public abstract class LinearLayoutGroup : LayoutGroup
         bool expandMain = Horizontal ? ChildForceExpandWidth : ChildForceExpandHeight;
         bool expandCross = Horizontal ? ChildForceExpandHeight : ChildForceExpandWidth;
         float share = (main - Spacing * (children.Count - 1)) / children.Count;
-        var sizes = children.Select(c =>
+        // Loops and an array rather than LINQ over the sizes (vectors): this runs in the first frame, and LINQ over
+        // value types is code that only the JIT can make.
+        // (The sums add up in double precision, as LINQ's Sum did.)
+        var sizes = new Vector2[children.Count];
+        double sum = 0;
+        for (int i = 0; i < sizes.Length; i++)
         {
-            var s = c.Size;
+            var s = children[i].Size;
             float m = expandMain ? share : Horizontal ? s.X : s.Y;
             float x = expandCross ? (Horizontal ? innerH : innerW) : Horizontal ? s.Y : s.X;
-            return Horizontal ? new Vector2(m, x) : new Vector2(x, m);
-        }).ToList();
-        float total = sizes.Sum(s => Horizontal ? s.X : s.Y) + Spacing * (children.Count - 1);
+            sizes[i] = Horizontal ? new Vector2(m, x) : new Vector2(x, m);
+            sum += m;
+        }
+        float total = (float)sum + Spacing * (children.Count - 1);
         var f = Anchors.Fractions(ChildAlignment);
         float pos = (Horizontal ? Padding.Left + (innerW - total) * f.X : Padding.Top + (innerH - total) * f.Y);
         for (int i = 0; i < children.Count; i++)
@@ -66,8 +72,15 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     internal override Vector2 Preferred(RectTransform self, List<RectTransform> children)
     {
-        float main = children.Sum(c => Horizontal ? c.Size.X : c.Size.Y) + Spacing * Math.Max(0, children.Count - 1);
-        float cross = children.Count == 0 ? 0 : children.Max(c => Horizontal ? c.Size.Y : c.Size.X);
+        double sum = 0;
+        float cross = 0;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var s = children[i].Size;
+            sum += Horizontal ? s.X : s.Y;
+            cross = i == 0 ? (Horizontal ? s.Y : s.X) : Math.Max(cross, Horizontal ? s.Y : s.X);
+        }
+        float main = (float)sum + Spacing * Math.Max(0, children.Count - 1);
         var inner = Horizontal ? new Vector2(main, cross) : new Vector2(cross, main);
         return inner + new Vector2(Padding.Left + Padding.Right, Padding.Top + Padding.Bottom);
     }

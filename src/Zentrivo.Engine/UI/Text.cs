@@ -134,7 +134,16 @@ public sealed class Text : Graphic
 /// <summary>Shaped lines of a text turned into text blobs, ready to draw many times.</summary>
 internal sealed class TextBlock : IDisposable
 {
-    internal readonly record struct Key(string Text, float Size, bool Bold, float? Width);
+    internal readonly record struct Key(string Text, float Size, bool Bold, float? Width)
+    {
+        // Field by field: the generated equality goes through the framework's comparers for float and float?,
+        // code that only the JIT can make, and every text compares its key in the first frame.
+        public bool Equals(Key other) =>
+            Text == other.Text && Size.Equals(other.Size) && Bold == other.Bold &&
+            Width.HasValue == other.Width.HasValue && Width.GetValueOrDefault().Equals(other.Width.GetValueOrDefault());
+
+        public override int GetHashCode() => HashCode.Combine(Text, Size, Bold, Width);
+    }
 
     private readonly SKTextBlob?[] blobs;
     private readonly float[] widths;
@@ -157,19 +166,27 @@ internal sealed class TextBlock : IDisposable
         {
             widths[i] = lines[i].Width;
             blobs[i] = Build(lines[i], key.Size);
+            Width = i == 0 ? widths[i] : Math.Max(Width, widths[i]);
         }
     }
 
     internal Key Id { get; }
     internal float Ascent { get; }
     internal float LineHeight { get; }
-    internal float Width => widths.Length == 0 ? 0 : widths.Max();
+    internal float Width { get; }
     internal float Height => LineHeight * blobs.Length;
     internal int LineCount => blobs.Length;
 
+    private static bool HasGlyphs(ShapedLine line)
+    {
+        foreach (var run in line.Runs)
+            if (run.Glyphs.Length > 0) return true;
+        return false;
+    }
+
     private static SKTextBlob? Build(ShapedLine line, float size)
     {
-        if (line.Runs.Sum(r => r.Glyphs.Length) == 0) return null;
+        if (!HasGlyphs(line)) return null;
         using var builder = new SKTextBlobBuilder();
         for (int i = 0; i < line.Runs.Count; i++)
         {
@@ -204,7 +221,7 @@ internal sealed class TextBlock : IDisposable
 
     /// <summary>The advance of the first characters of a one-line text, in local units (for a caret).</summary>
     internal static float Advance(string text, float size, bool bold) =>
-        TextShaper.ShapeRuns(text, size, bold).Sum(r => r.Width);
+        TextShaper.Width(TextShaper.ShapeRuns(text, size, bold));
 
     public void Dispose()
     {

@@ -6,13 +6,13 @@ namespace Zentrivo.Engine;
 /// <summary>Walks the canvases in drawing order, for drawing and for ray casts.</summary>
 internal static class UIRenderer
 {
-    internal readonly record struct Item(Component Element, Rect World, Rect? Clip, float Alpha, bool Blocks);
+    // A record rather than a record struct: a list of them then shares the framework's ahead-of-time code for
+    // lists of objects, where a list of the engine's own structs is left to the JIT at start.
+    internal sealed record Item(Component Element, Rect World, Rect? Clip, float Alpha, bool Blocks);
 
     internal static List<Canvas> RootCanvases() =>
-        GameObject.FindObjectsOfType<Canvas>()
-            .Where(c => c.Enabled && c.GameObject.Parent == null)
-            .OrderBy(c => c.SortingOrder)
-            .ToList();
+        StableSort.ByKey(GameObject.FindObjectsOfType<Canvas>().Where(c => c.Enabled && c.GameObject.Parent == null).ToList(),
+            c => c.SortingOrder);
 
     internal static List<Item> Collect()
     {
@@ -56,9 +56,9 @@ internal static class UIRenderer
         foreach (var item in items)
         {
             // An element wholly outside its scroll view is not drawn (nor its text laid out).
-            if (item.Element is Graphic && item.Clip is { } c && !Overlaps(item.World, c)) continue;
-            bool clipped = item.Clip.HasValue;
-            if (clipped) { canvas.Save(); canvas.ClipRect(ToSkia(item.Clip!.Value, h)); }
+            var clip = item.Clip;
+            if (item.Element is Graphic && clip is { } c && !Overlaps(item.World, c)) continue;
+            if (clip is { } cut) { canvas.Save(); canvas.ClipRect(ToSkia(cut, h)); }
             switch (item.Element)
             {
                 case Graphic g:
@@ -71,7 +71,7 @@ internal static class UIRenderer
                     f.DrawCaret(canvas, h, item.Alpha);
                     break;
             }
-            if (clipped) canvas.Restore();
+            if (clip.HasValue) canvas.Restore();
         }
         if (FocusRing() is { } ring) DrawRing(canvas, ring, h);
     }

@@ -1,3 +1,4 @@
+using Zentrivo.Engine;
 using static Zentrivo.GameReferrer;
 using static Zentrivo.QuizCategory;
 
@@ -6,16 +7,28 @@ namespace Zentrivo;
 /// <summary>The comparison categories by number. A category that is not here (a map category) has no question of this kind.</summary>
 public static partial class QuizCategories
 {
-    private static Dictionary<Categories, QuizCategory>? byCategory;
-
     /// <summary>Every comparison category, in category order.</summary>
     public static IReadOnlyList<QuizCategory> All { get; } =
-        CultureRows().Concat(NatureRows()).OrderBy(r => r.Category).ToList();
+        StableSort.ByKey(CultureRows().Concat(NatureRows()).ToList(), r => (int)r.Category);
+
+    // The categories by number, in an array rather than a dictionary over the enum, whose code only the JIT can
+    // make: the start screen looks its tiles up here.
+    private static QuizCategory?[]? byCategory;
 
     public static QuizCategory? Find(Categories category)
     {
-        byCategory ??= All.ToDictionary(r => r.Category);
-        return byCategory.GetValueOrDefault(category);
+        byCategory ??= ByNumber();
+        return (int)category >= 0 && (int)category < byCategory.Length ? byCategory[(int)category] : null;
+    }
+
+    private static QuizCategory?[] ByNumber()
+    {
+        int highest = -1;
+        foreach (var row in All) highest = Math.Max(highest, (int)row.Category);
+        var table = new QuizCategory?[highest + 1];
+        foreach (var row in All)
+            if ((int)row.Category >= 0) table[(int)row.Category] ??= row;
+        return table;
     }
 
     /// <summary>People, works, companies, vehicles and technology: the lists of our culture content.</summary>

@@ -51,16 +51,6 @@ public static class StartScene
         Categories.PokemonHp, Categories.PokemonAttack, Categories.PokemonDefense,
     };
 
-    /// <summary>
-    /// Tile titles where two categories share the title of their question card. The clubs-by-country tile takes
-    /// the name its challenge tile gives it, beside "Football" of the founding years, so both read the same on
-    /// every screen.
-    /// </summary>
-    private static readonly Dictionary<Categories, string> TileTitles = new()
-    {
-        [Categories.SpeedCars] = "Car speeds",
-        [Categories.CountryFootballClubs] = "Football clubs",
-    };
 
     public static void Register()
     {
@@ -71,9 +61,18 @@ public static class StartScene
     /// <summary>The object name of a category's tile.</summary>
     public static string TileName(Categories category) => "Tile" + category;
 
-    /// <summary>The tile title key of a comparison category (for Pokemon, the key of the current language).</summary>
-    public static string TileTitle(QuizCategory category) =>
-        TileTitles.GetValueOrDefault(category.Category) ?? category.TitleKey();
+    /// <summary>
+    /// The tile title key of a comparison category (for Pokemon, the key of the current language). Where two
+    /// categories share the title of their question card the tile says which: the clubs-by-country tile takes the
+    /// name its challenge tile gives it, beside "Football" of the founding years, so both read the same on every
+    /// screen.
+    /// </summary>
+    public static string TileTitle(QuizCategory category) => category.Category switch
+    {
+        Categories.SpeedCars => "Car speeds",
+        Categories.CountryFootballClubs => "Football clubs",
+        _ => category.TitleKey(),
+    };
 
     private static void Build()
     {
@@ -107,8 +106,9 @@ public static class StartScene
         Heading(content, "ComparisonHeading", "Quiz categories");
         var comparisonGrid = Grid(content, ComparisonGridName);
         Button? first = null;
-        foreach (var category in ComparisonOrder.Select(QuizCategories.Find).OfType<QuizCategory>())
+        foreach (var order in ComparisonOrder)
         {
+            if (QuizCategories.Find(order) is not { } category) continue;
             var tile = ComparisonTile(comparisonGrid, category);
             first ??= tile.GetComponent<Button>();
         }

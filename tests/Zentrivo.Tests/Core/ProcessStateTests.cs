@@ -55,7 +55,6 @@ public sealed class ProcessStateTests
         ["Zentrivo.ChallangesScene.CategoryChallenges"] = Table,
         ["Zentrivo.SettingsScript.Flags"] = Table,
         ["Zentrivo.StartScene.ComparisonOrder"] = Table,
-        ["Zentrivo.StartScene.TileTitles"] = Table,
     };
 
     private const string OwnFonts = "the game's own fonts and their shapers, loaded once from its files; no test changes them";

@@ -33,4 +33,34 @@ public sealed class SdlHostTests
         Assert.Contains("zentrivo-no-display", written);
         Assert.Contains("xvfb-run", written);
     }
+
+    [Fact]
+    public void TheStartIsOverOnceTheFirstFrameIsDrawn()
+    {
+        // SDL's offscreen driver opens a window with a GL context without a display.
+        Assert.True(SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE), SDL_GetError());
+        int calls = 0;
+        using var called = new ManualResetEventSlim();
+        int exit;
+        try
+        {
+            exit = SdlHost.Run(new SdlHostOptions
+            {
+                Frames = 3,
+                StartedUp = () =>
+                {
+                    Interlocked.Increment(ref calls);
+                    called.Set();
+                },
+            });
+        }
+        finally
+        {
+            SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
+            SDL_Quit();
+        }
+        Assert.Equal(0, exit);
+        Assert.True(called.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(1, Volatile.Read(ref calls));
+    }
 }
