@@ -62,6 +62,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public float XMax => X + Width;
     public float YMax => Y + Height;
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
+
+    /// <summary>Whether the two share some area (rectangles that only touch along an edge do not).</summary>
+    public bool Overlaps(Rect other) => X < other.XMax && other.X < XMax && Y < other.YMax && other.Y < YMax;
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }
 

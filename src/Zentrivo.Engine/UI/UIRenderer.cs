@@ -45,8 +45,6 @@ internal static class UIRenderer
         return Rect.FromMinMax(min, max);
     }
 
-    private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
-
     internal static SKRect ToSkia(Rect r, float screenHeight) => new(r.XMin, screenHeight - r.YMax, r.XMax, screenHeight - r.YMin);
 
     internal static void Draw(SKCanvas canvas, List<Item> items)
@@ -57,7 +55,7 @@ internal static class UIRenderer
         {
             // An element wholly outside its scroll view is not drawn (nor its text laid out).
             var clip = item.Clip;
-            if (item.Element is Graphic && clip is { } c && !Overlaps(item.World, c)) continue;
+            if (item.Element is Graphic && clip is { } c && !item.World.Overlaps(c)) continue;
             if (clip is { } cut) { canvas.Save(); canvas.ClipRect(ToSkia(cut, h)); }
             switch (item.Element)
             {

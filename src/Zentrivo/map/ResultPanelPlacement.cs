@@ -95,7 +95,7 @@ public sealed class ResultPanelPlacement : Component
         return Corners.Select(at =>
         {
             var r = Inflate(PanelRect(at, size, canvas, scale), Clearance * scale);
-            return blocked.Any(b => Overlap(r, b)) ? int.MaxValue : pins.Count(p => Overlap(r, p));
+            return blocked.Any(r.Overlaps) ? int.MaxValue : pins.Count(r.Overlaps);
         }).ToArray();
     }
 
@@ -118,7 +118,7 @@ public sealed class ResultPanelPlacement : Component
         {
             if (pin.IsDestroyed || !pin.ActiveInHierarchy || pin.GetComponent<SpriteRenderer>() is not { Sprite: not null } sprite) continue;
             var r = ScreenRect(camera, sprite);
-            if (Overlap(r, window)) rects.Add(r);
+            if (r.Overlaps(window)) rects.Add(r);
         }
         return rects;
     }
@@ -136,6 +136,4 @@ public sealed class ResultPanelPlacement : Component
     }
 
     private static Rect Inflate(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
-
-    public static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

@@ -119,7 +119,7 @@ public class MapLookTests
         Assert.Equal(5, map.Handler.ResultPins.Count);
         var rows = map.ResultRows().Select(r => r.RectTransform!.WorldRect).ToList();
         var window = new EngineRect(0, 0, width, height);
-        int covered = pinRects.Count(p => rows.Any(r => ResultPanelPlacement.Overlap(r, p)));
+        int covered = pinRects.Count(p => rows.Any(r => r.Overlaps(p)));
         foreach (var row in rows) Assert.True(Inside(row, window), $"a row {row} leaves the window");
         Assert.True(covered == 0, $"the rows in the corner {placement.Corner} cover {covered} pins");
         // The view widens only when no corner is clear at the default zoom, and stays on the target.
@@ -137,7 +137,7 @@ public class MapLookTests
             var box = ResultPanelPlacement.ScreenRect(map.Camera, pin.GetComponent<SpriteRenderer>()!);
             var low = map.Camera.WorldToScreenPoint(new Vector3(at.X - size.X / 2, at.Y - size.Y / 2, 0));
             var high = map.Camera.WorldToScreenPoint(new Vector3(at.X + size.X / 2, at.Y + size.Y / 2, 0));
-            Assert.False(ResultPanelPlacement.Overlap(new EngineRect(low.X, low.Y, high.X - low.X, high.Y - low.Y), box),
+            Assert.False(new EngineRect(low.X, low.Y, high.X - low.X, high.Y - low.Y).Overlaps(box),
                 "the target's label covers a result pin");
         }
     }
