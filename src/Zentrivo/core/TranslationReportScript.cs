@@ -28,7 +28,7 @@ public sealed class TranslationReportScript : Component
     protected override void Start()
     {
         isSoundOn = GameSettings.IsSoundOn();
-        clickAudio ??= Clips.Load("sounds/click");
+        clickAudio ??= Sounds.Click;
     }
 
     protected override void Update()

@@ -118,7 +118,7 @@ public static class MapScene
         BuildIntroCard(canvas, quiz);
 
         quiz.quizDialog = Dialogs.AddQuitDialog();
-        quiz.clickAudio = Clips.Load("sounds/click");
+        quiz.clickAudio = Sounds.Click;
     }
 
     /// <summary>A pin in the world whose tip stands at its position; the user pin and the result pins.</summary>

@@ -71,8 +71,8 @@ public static class QuestionQuizScene
         BuildIntroCard(canvas, data);
         data.dialog = Dialogs.AddQuitDialog().GameObject;
 
-        data.rightAudio = Clips.Load("sounds/right");
-        data.wrongAudio = Clips.Load("sounds/wrong");
+        data.rightAudio = Sounds.Right;
+        data.wrongAudio = Sounds.Wrong;
     }
 
     private static RectTransform BuildHeader(GameObject canvas, Data data)

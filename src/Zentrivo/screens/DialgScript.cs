@@ -16,7 +16,7 @@ public sealed class DialgScript : Component
     protected override void Start()
     {
         isSoundOn = GameSettings.IsSoundOn();
-        clickAudio ??= Clips.Load("sounds/click");
+        clickAudio ??= Sounds.Click;
         var ok = GameObject.FindChild(OkButtonName)?.GetComponent<Button>();
         var cancel = GameObject.FindChild(CancelButtonName)?.GetComponent<Button>();
         ok?.OnClick.AddListener(Quit);

@@ -35,7 +35,7 @@ public static class GameOverScene
         EventSystem.FirstSelected = restart.GameObject;
         FitCaption(Ui.Button(buttons, "ExitButton", "Back", script.Exit, fontSize: 30));
 
-        script.clickAudio = Clips.Load("sounds/click");
+        script.clickAudio = Sounds.Click;
     }
 
     private static void FitCaption(Button button)

@@ -25,7 +25,7 @@ public static class PlayerAndStarScene
         PlayerAndStarScript? script = null;
         var canvas = MenuLook.Build(CanvasName, "", () => script!.Exit(), out GameObject body);
         script = canvas.AddComponent<PlayerAndStarScript>();
-        script.clickAudio = Clips.Load("sounds/click");
+        script.clickAudio = Sounds.Click;
         Dock.Fill(body, MenuLook.BodyInsets with { Bottom = FooterHeight });
 
         var layout = canvas.AddComponent<TwoAreaLayout>();
@@ -86,7 +86,7 @@ public static class PlayerAndStarScene
         foreach (var label in panel.FindChild("Buttons")!.GetComponentsInChildren<Text>()) FitText.Add(label);
         // Later is the safe choice, as in the quit dialog.
         root.GetComponent<Canvas>()!.FirstSelected = panel.FindChild("Buttons")!.FindChild(DialgScript.CancelButtonName);
-        root.AddComponent<RateDialogScript>().clickAudio = Clips.Load("sounds/click");
+        root.AddComponent<RateDialogScript>().clickAudio = Sounds.Click;
         root.SetActive(false);
         return root;
     }

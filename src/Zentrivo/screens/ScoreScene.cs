@@ -78,7 +78,7 @@ public static class ScoreScene
         script.score = RowTemplate;
 
         script.continueText = ResultScreens.PulseLine(canvas, "ContinueText", "Tap anywhere to continue");
-        script.winnerSound = Clips.Load("sounds/winner");
+        script.winnerSound = Sounds.Winner;
         script.dialog = Dialogs.AddQuitDialog().GameObject;
     }
 

@@ -25,7 +25,7 @@ public static class ScreenRoot
         Camera();
         var canvas = Ui.Canvas(canvasName);
         hold = canvas.AddComponent<TranslationReportScript>();
-        hold.clickAudio = Clips.Load("sounds/click");
+        hold.clickAudio = Sounds.Click;
         return canvas;
     }
 

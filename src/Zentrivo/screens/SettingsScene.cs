@@ -21,7 +21,7 @@ public static class SettingsScene
         SettingsScript? script = null;
         var canvas = MenuLook.Build(SettingsScript.RootName, "Settings", () => script!.Exit(), out GameObject body);
         script = canvas.AddComponent<SettingsScript>();
-        script.clickAudio = Clips.Load("sounds/click");
+        script.clickAudio = Sounds.Click;
 
         var layout = canvas.AddComponent<TwoAreaLayout>();
         var languageArea = MenuLook.Column(body, "LanguageArea");
