@@ -102,9 +102,24 @@ internal static class World
 
     internal static void RunUpdates()
     {
-        foreach (var c in GameObject.FindObjectsOfType<Component>())
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, c.RunUpdate, "Update");
+        // The components as the frame's updates begin (those added by an update wait for the next frame), in a
+        // list kept from frame to frame; an update that steps the world again gets a list of its own.
+        var list = updateList ?? new List<Component>();
+        updateList = null;
+        try
+        {
+            GameObject.CollectComponents(list);
+            foreach (var c in list)
+                if (c.Started && c.IsActiveAndEnabled) Guard(c, c.RunUpdate, "Update");
+        }
+        finally
+        {
+            list.Clear();
+            updateList = list;
+        }
     }
+
+    [ThreadStatic] private static List<Component>? updateList;
 
     internal static void Guard(Component c, Action step, string what)
     {
