@@ -110,7 +110,12 @@ internal static class World
         {
             GameObject.CollectComponents(list);
             foreach (var c in list)
-                if (c.Started && c.IsActiveAndEnabled) Guard(c, c.RunUpdate, "Update");
+            {
+                if (!c.Started || !c.IsActiveAndEnabled) continue;
+                // Called here rather than through Guard: a delegate for every component every frame adds up.
+                try { c.RunUpdate(); }
+                catch (Exception e) { Report(c, "Update", e); }
+            }
         }
         finally
         {
@@ -124,8 +129,11 @@ internal static class World
     internal static void Guard(Component c, Action step, string what)
     {
         try { step(); }
-        catch (Exception e) { Log.Debug($"{what} of {c.GetType().Name} on {c.GameObject.Name}: {e}"); }
+        catch (Exception e) { Report(c, what, e); }
     }
+
+    private static void Report(Component c, string what, Exception e) =>
+        Log.Debug($"{what} of {c.GetType().Name} on {c.GameObject.Name}: {e}");
 
     internal static void DestroyLater(object target)
     {
