@@ -133,13 +133,62 @@ public sealed class EngineLoop
         return (camera, renderers, items);
     }
 
-    /// <summary>The renderers drawn through the camera (those outside every canvas), in drawing order.</summary>
-    private static List<Renderer2D> WorldRenderers(Camera? camera) =>
-        camera == null
-            ? []
-            : StableSort.ByKey(GameObject.FindObjectsOfType<Renderer2D>()
-                .Where(r => r.Enabled && r.GameObject.GetComponentInParent<Canvas>() == null)
-                .ToList(), r => r.SortingOrder);
+    /// <summary>
+    /// The renderers drawn through the camera (those outside every canvas), in drawing order: by sorting order,
+    /// in hierarchy order among equals. The list is this thread's own and is filled again by the next call.
+    /// </summary>
+    internal static List<Renderer2D> WorldRenderers(Camera? camera)
+    {
+        var list = worldRenderers ??= new List<Renderer2D>();
+        list.Clear();
+        if (camera == null) return list;
+        GameObject.CollectWorldRenderers(list);
+        SortByOrder(list);
+        return list;
+    }
+
+    // Filled every frame (twice when the host asks whether to draw), so kept instead of made anew. The first
+    // frame may be prepared on another thread (see PrepareRender).
+    [ThreadStatic] private static List<Renderer2D>? worldRenderers;
+
+    /// <summary>
+    /// A stable sort by sorting order. The list is nearly in order as a rule (a few renderers above the rest), so
+    /// each one out of place is moved back to its place; if that grows costly, a sort by order and place ends it.
+    /// </summary>
+    private static void SortByOrder(List<Renderer2D> list)
+    {
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        int n = items.Length, budget = 4 * n;
+        for (int i = 1; i < n; i++)
+        {
+            var r = items[i];
+            int order = r.SortingOrder, j = i;
+            while (j > 0 && items[j - 1].SortingOrder > order)
+            {
+                items[j] = items[j - 1];
+                j--;
+            }
+            items[j] = r;
+            budget -= i - j;
+            if (budget < 0)
+            {
+                SortByOrderAndPlace(items);
+                return;
+            }
+        }
+    }
+
+    [ThreadStatic] private static long[]? sortKeys;
+
+    /// <summary>Sorts by order with the place as the tie-break, so equal orders stay as they are.</summary>
+    private static void SortByOrderAndPlace(Span<Renderer2D> items)
+    {
+        int n = items.Length;
+        if (sortKeys == null || sortKeys.Length < n) sortKeys = new long[n];
+        var keys = sortKeys.AsSpan(0, n);
+        for (int k = 0; k < n; k++) keys[k] = (long)items[k].SortingOrder << 32 | (uint)k;
+        keys.Sort(items);
+    }
 
     private static ulong Fingerprint(Camera? camera, List<Renderer2D> renderers, List<UIRenderer.Item> items)
     {

@@ -144,6 +144,30 @@ public sealed class GameObject
             if (includeInactive || child.activeSelf) child.Collect(list, includeInactive);
     }
 
+    /// <summary>
+    /// Adds the enabled renderers of the active objects that no canvas holds (none on the object itself or an
+    /// ancestor), in hierarchy order: the renderers drawn through the camera.
+    /// </summary>
+    internal static void CollectWorldRenderers(List<Renderer2D> list)
+    {
+        foreach (var root in World.Roots())
+            if (root.activeSelf) root.CollectOutsideCanvas(list);
+    }
+
+    private void CollectOutsideCanvas(List<Renderer2D> list)
+    {
+        int first = list.Count;
+        foreach (var c in components)
+        {
+            if (c.IsDestroyed) continue;
+            // A canvas draws this object and everything under it in the interface pass.
+            if (c is Canvas) { list.RemoveRange(first, list.Count - first); return; }
+            if (c is Renderer2D { Enabled: true } r) list.Add(r);
+        }
+        foreach (var child in children)
+            if (child.activeSelf) child.CollectOutsideCanvas(list);
+    }
+
     /// <summary>The first component of type T in hierarchy order (see <see cref="GetComponentsInChildren{T}"/>).</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -226,6 +250,13 @@ public sealed class GameObject
         foreach (var root in World.Roots())
             if (includeInactive || root.activeSelf) root.Collect(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Adds what <see cref="FindObjectsOfType{T}"/> finds for every component to list.</summary>
+    internal static void CollectComponents(List<Component> list)
+    {
+        foreach (var root in World.Roots())
+            if (root.activeSelf) root.Collect(list, false);
     }
 
     public static T? FindObjectOfType<T>() where T : class

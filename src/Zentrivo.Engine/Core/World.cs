@@ -102,15 +102,38 @@ internal static class World
 
     internal static void RunUpdates()
     {
-        foreach (var c in GameObject.FindObjectsOfType<Component>())
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, c.RunUpdate, "Update");
+        // The components as the frame's updates begin (those added by an update wait for the next frame), in a
+        // list kept from frame to frame; an update that steps the world again gets a list of its own.
+        var list = updateList ?? new List<Component>();
+        updateList = null;
+        try
+        {
+            GameObject.CollectComponents(list);
+            foreach (var c in list)
+            {
+                if (!c.Started || !c.IsActiveAndEnabled) continue;
+                // Called here rather than through Guard: a delegate for every component every frame adds up.
+                try { c.RunUpdate(); }
+                catch (Exception e) { Report(c, "Update", e); }
+            }
+        }
+        finally
+        {
+            list.Clear();
+            updateList = list;
+        }
     }
+
+    [ThreadStatic] private static List<Component>? updateList;
 
     internal static void Guard(Component c, Action step, string what)
     {
         try { step(); }
-        catch (Exception e) { Log.Debug($"{what} of {c.GetType().Name} on {c.GameObject.Name}: {e}"); }
+        catch (Exception e) { Report(c, what, e); }
     }
+
+    private static void Report(Component c, string what, Exception e) =>
+        Log.Debug($"{what} of {c.GetType().Name} on {c.GameObject.Name}: {e}");
 
     internal static void DestroyLater(object target)
     {

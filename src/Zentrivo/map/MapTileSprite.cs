@@ -55,8 +55,18 @@ public sealed class MapTileSprite : Sprite
         return tile;
     }
 
+    /// <summary>
+    /// How far past its place a tile is drawn on every side, in pixels, so that it overlaps its neighbours
+    /// instead of meeting them edge to edge (where rounding decides). Skia's GPU surface adds a draw that
+    /// overlaps the one before it to that one's batch at once; a draw that only meets it sends it looking
+    /// back through the earlier draws for one to join, which with the two hundred tiles of the widest view
+    /// costs about a tenth of the frame. The band is far too thin to show.
+    /// </summary>
+    public const float Overlap = 1 / 128f;
+
     public override void Draw(SKCanvas canvas, SKRect dest, SKPaint? paint)
     {
+        dest.Inflate(Overlap, Overlap);
         if (Math.Max(dest.Width, dest.Height) <= SmallDrawLimit && Small() is { } image)
             canvas.DrawImage(image, dest, sampling, paint);
         else

@@ -55,10 +55,14 @@ public sealed class ProcessStateTests
         ["Zentrivo.ChallangesScene.CategoryChallenges"] = Table,
         ["Zentrivo.SettingsScript.Flags"] = Table,
         ["Zentrivo.StartScene.ComparisonOrder"] = Table,
+        ["Zentrivo.Engine.EngineLoop.worldRenderers"] = Scratch,
+        ["Zentrivo.Engine.EngineLoop.sortKeys"] = Scratch,
+        ["Zentrivo.Engine.World.updateList"] = Scratch,
     };
 
     private const string OwnFonts = "the game's own fonts and their shapers, loaded once from its files; no test changes them";
     private const string Table = "a fixed table";
+    private const string Scratch = "a list a frame step fills and empties again (or reads only what it wrote), kept so that every frame need not make one";
 
     /// <summary>
     /// Static fields that can change: not read-only, or read-only and holding a collection whose contents can

@@ -92,6 +92,24 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void AnUpdateThatThrowsStopsNeitherTheOtherUpdatesNorTheNextFrames()
+    {
+        var host = NewHost();
+        SceneManager.Register("Throwing", () =>
+        {
+            new GameObject("Before").AddComponent<Probe>();
+            new GameObject("Faulty").AddComponent<Spawner>().OnEveryUpdate = () => throw new InvalidOperationException("broken");
+            new GameObject("After").AddComponent<Probe>();
+        });
+        host.Open("Throwing");
+
+        host.Step(3);
+
+        Assert.All(GameObject.FindObjectsOfType<Probe>(), p => Assert.Equal(3, p.Updates));
+        Assert.Equal(2, GameObject.FindObjectsOfType<Probe>().Count);
+    }
+
+    [Fact]
     public void InactiveObjectAwakesAndStartsOnlyWhenShown()
     {
         var host = NewHost();

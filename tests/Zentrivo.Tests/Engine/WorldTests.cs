@@ -115,6 +115,41 @@ public sealed class WorldTests
         Assert.Equal(SKColors.Navy, PixelAt(frame, 410, 310));
     }
 
+    /// <summary>
+    /// The world pass draws the enabled renderers of active objects outside every canvas, by sorting order and in
+    /// hierarchy order among equals: a list nearly in order (a few renderers above the rest) and one in no order
+    /// at all (sorted another way inside), with renderers under canvases, disabled ones and inactive objects.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 3)]
+    [InlineData(300, 300)]
+    public void WorldRenderersComeInSortingOrderAndStayInHierarchyOrderAmongEquals(int count, int raised)
+    {
+        new HeadlessHost(800, 600);
+        var camera = CameraAt(0, 0);
+        var random = new Random(count + raised);
+        var tiles = new GameObject("Tiles");
+        var ui = new GameObject("Canvas", tiles);
+        ui.AddComponent<Canvas>();
+        for (int i = 0; i < count; i++)
+        {
+            var parent = i % 7 == 0 ? ui : i % 5 == 0 ? new GameObject("Group", tiles) : tiles;
+            var r = new GameObject("R" + i, parent).AddComponent<SpriteRenderer>();
+            r.SortingOrder = i < raised ? random.Next(-4, 5) : 0;
+            if (i % 11 == 0) r.Enabled = false;
+            if (i % 13 == 0) r.GameObject.SetActive(false);
+        }
+        new GameObject("Pin").AddComponent<SpriteRenderer>().SortingOrder = 12;
+        new GameObject("Label").AddComponent<WorldText>();
+
+        var expected = GameObject.FindObjectsOfType<Renderer2D>()
+            .Where(r => r.Enabled && r.GameObject.GetComponentInParent<Canvas>() == null)
+            .OrderBy(r => r.SortingOrder)
+            .ToList();
+
+        Assert.Equal(expected, EngineLoop.WorldRenderers(camera));
+    }
+
     [Fact]
     public void ConfettiPlaysForItsDurationAndStopEndsTheThrowing()
     {
