@@ -10,9 +10,21 @@ internal static class UIRenderer
     // lists of objects, where a list of the engine's own structs is left to the JIT at start.
     internal sealed record Item(Component Element, Rect World, Rect? Clip, float Alpha, bool Blocks);
 
-    internal static List<Canvas> RootCanvases() =>
-        StableSort.ByKey(GameObject.FindObjectsOfType<Canvas>().Where(c => c.Enabled && c.GameObject.Parent == null).ToList(),
-            c => c.SortingOrder);
+    /// <summary>
+    /// The enabled canvases of the active root objects, in drawing order. Only the roots are looked at: a canvas
+    /// further down is drawn as part of its root canvas, and the walk runs every frame.
+    /// </summary>
+    internal static List<Canvas> RootCanvases()
+    {
+        var canvases = new List<Canvas>();
+        foreach (var root in World.Roots())
+        {
+            if (!root.ActiveSelf) continue;
+            foreach (var c in root.Components)
+                if (c is Canvas { Enabled: true, IsDestroyed: false } canvas) canvases.Add(canvas);
+        }
+        return StableSort.ByKey(canvases, c => c.SortingOrder);
+    }
 
     internal static List<Item> Collect()
     {
