@@ -143,52 +143,12 @@ public sealed class EngineLoop
         list.Clear();
         if (camera == null) return list;
         GameObject.CollectWorldRenderers(list);
-        SortByOrder(list);
-        return list;
+        return StableSort.ByKey(list, r => r.SortingOrder);
     }
 
     // Filled every frame (twice when the host asks whether to draw), so kept instead of made anew. The first
     // frame may be prepared on another thread (see PrepareRender).
     [ThreadStatic] private static List<Renderer2D>? worldRenderers;
-
-    /// <summary>
-    /// A stable sort by sorting order. The list is nearly in order as a rule (a few renderers above the rest), so
-    /// each one out of place is moved back to its place; if that grows costly, a sort by order and place ends it.
-    /// </summary>
-    private static void SortByOrder(List<Renderer2D> list)
-    {
-        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
-        int n = items.Length, budget = 4 * n;
-        for (int i = 1; i < n; i++)
-        {
-            var r = items[i];
-            int order = r.SortingOrder, j = i;
-            while (j > 0 && items[j - 1].SortingOrder > order)
-            {
-                items[j] = items[j - 1];
-                j--;
-            }
-            items[j] = r;
-            budget -= i - j;
-            if (budget < 0)
-            {
-                SortByOrderAndPlace(items);
-                return;
-            }
-        }
-    }
-
-    [ThreadStatic] private static long[]? sortKeys;
-
-    /// <summary>Sorts by order with the place as the tie-break, so equal orders stay as they are.</summary>
-    private static void SortByOrderAndPlace(Span<Renderer2D> items)
-    {
-        int n = items.Length;
-        if (sortKeys == null || sortKeys.Length < n) sortKeys = new long[n];
-        var keys = sortKeys.AsSpan(0, n);
-        for (int k = 0; k < n; k++) keys[k] = (long)items[k].SortingOrder << 32 | (uint)k;
-        keys.Sort(items);
-    }
 
     private static ulong Fingerprint(Camera? camera, List<Renderer2D> renderers, List<UIRenderer.Item> items)
     {

@@ -56,7 +56,6 @@ public sealed class ProcessStateTests
         ["Zentrivo.SettingsScript.Flags"] = Table,
         ["Zentrivo.StartScene.ComparisonOrder"] = Table,
         ["Zentrivo.Engine.EngineLoop.worldRenderers"] = Scratch,
-        ["Zentrivo.Engine.EngineLoop.sortKeys"] = Scratch,
         ["Zentrivo.Engine.World.updateList"] = Scratch,
     };
 

@@ -23,6 +23,18 @@ public sealed class StartUpCollectionsTests
         Assert.Equal(expected, sorted);
     }
 
+    [Theory]
+    [InlineData(40, 1)]
+    [InlineData(600, 3)]
+    public void AListFarOutOfOrderIsSortedAsOrderByDoesToo(int count, int ties)
+    {
+        // Falling keys, each taken by several items in turn: too many moves for the one pass, so the keyed sort
+        // finishes, and it must keep the ties in their order as well.
+        var items = Enumerable.Range(0, count).Select(i => new Entry(-(i / ties), "e" + i)).ToList();
+        var expected = items.OrderBy(e => e.Key).ToList();
+        Assert.Equal(expected, StableSort.ByKey(items, e => e.Key));
+    }
+
     [Fact]
     public void ButtonSetCountsEachButtonOnce()
     {
