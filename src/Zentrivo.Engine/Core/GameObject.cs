@@ -247,16 +247,15 @@ public sealed class GameObject
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in World.Roots())
-            if (includeInactive || root.activeSelf) root.Collect(list, includeInactive);
+        CollectObjectsOfType(list, includeInactive);
         return list;
     }
 
-    /// <summary>Adds what <see cref="FindObjectsOfType{T}"/> finds for every component to list.</summary>
-    internal static void CollectComponents(List<Component> list)
+    /// <summary>Adds what <see cref="FindObjectsOfType{T}"/> finds to list (one kept from frame to frame).</summary>
+    internal static void CollectObjectsOfType<T>(List<T> list, bool includeInactive = false) where T : class
     {
         foreach (var root in World.Roots())
-            if (root.activeSelf) root.Collect(list, false);
+            if (includeInactive || root.activeSelf) root.Collect(list, includeInactive);
     }
 
     public static T? FindObjectOfType<T>() where T : class

@@ -108,7 +108,7 @@ internal static class World
         updateList = null;
         try
         {
-            GameObject.CollectComponents(list);
+            GameObject.CollectObjectsOfType(list);
             foreach (var c in list)
             {
                 if (!c.Started || !c.IsActiveAndEnabled) continue;

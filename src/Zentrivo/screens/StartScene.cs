@@ -51,7 +51,6 @@ public static class StartScene
         Categories.PokemonHp, Categories.PokemonAttack, Categories.PokemonDefense,
     };
 
-
     public static void Register()
     {
         SceneManager.Register(Name, Build);
