@@ -109,8 +109,9 @@ internal struct FrameSignature
     {
         Add(r.SortingOrder);
         Add(r.Color);
-        Add(r.Transform.Position);
-        Add(r.Transform.LossyScale);
+        var (position, scale) = r.Transform.PositionAndScale();
+        Add(position);
+        Add(scale);
         switch (r)
         {
             case SpriteRenderer s:

@@ -28,20 +28,35 @@ public class Transform
     /// <summary>Position in world units (for user-interface objects: screen pixels, origin lower left).</summary>
     public Vector3 Position
     {
-        get => Parent is { } p ? p.TransformPoint(LocalPosition) : LocalPosition;
+        get => PositionAndScale().Position;
         set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
-    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * LocalScale : LocalScale;
+    public Vector3 LossyScale => PositionAndScale().Scale;
+
+    /// <summary>
+    /// <see cref="Position"/> and <see cref="LossyScale"/> from one walk up the parents, for code that needs both
+    /// every frame.
+    /// </summary>
+    public (Vector3 Position, Vector3 Scale) PositionAndScale()
+    {
+        if (Parent is not { } p) return (LocalPosition, LocalScale);
+        var (position, scale) = p.PositionAndScale();
+        return (position + scale * LocalPosition, scale * LocalScale);
+    }
 
     /// <summary>A point of this object's local space in world space.</summary>
-    public Vector3 TransformPoint(Vector3 local) => Position + LossyScale * local;
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var (position, scale) = PositionAndScale();
+        return position + scale * local;
+    }
 
     /// <summary>A world point in this object's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var s = LossyScale;
-        var d = world - Position;
+        var (position, s) = PositionAndScale();
+        var d = world - position;
         return new Vector3(Div(d.X, s.X), Div(d.Y, s.Y), Div(d.Z, s.Z));
     }
 

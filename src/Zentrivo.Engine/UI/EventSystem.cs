@@ -340,10 +340,21 @@ public static class EventSystem
         return best;
     }
 
+    // The selectables of the frame's tint pass, kept so that it allocates nothing.
+    private static readonly List<Selectable> tinted = new();
+
     private static void Tints()
     {
-        var pressed = presses.Values.Where(p => !p.Dragging).Select(p => p.Target).ToHashSet();
-        foreach (var s in GameObject.FindObjectsOfType<Selectable>())
-            s.ApplyTint(pressed.Contains(s), s.GameObject == Selected || s == hovered);
+        GameObject.CollectObjectsOfType(tinted);
+        foreach (var s in tinted)
+            s.ApplyTint(IsPressed(s), s.GameObject == Selected || s == hovered);
+        tinted.Clear();
+    }
+
+    private static bool IsPressed(Selectable s)
+    {
+        foreach (var press in presses.Values)
+            if (!press.Dragging && press.Target == s) return true;
+        return false;
     }
 }

@@ -25,21 +25,15 @@ public sealed class SpriteRenderer : Renderer2D
     public float PixelsPerUnit { get; set; } = 100;
 
     /// <summary>Size in world units (lossy scale included).</summary>
-    public Vector2 WorldSize
-    {
-        get
-        {
-            if (Sprite == null) return Vector2.Zero;
-            var s = Transform.LossyScale;
-            return new Vector2(Sprite.Width / PixelsPerUnit * s.X, Sprite.Height / PixelsPerUnit * s.Y);
-        }
-    }
+    public Vector2 WorldSize => Sprite == null ? Vector2.Zero : SizeAt(Transform.LossyScale);
+
+    private Vector2 SizeAt(Vector3 scale) => new(Sprite!.Width / PixelsPerUnit * scale.X, Sprite.Height / PixelsPerUnit * scale.Y);
 
     internal override void Draw(SKCanvas canvas, Projection projection, float alpha)
     {
         if (Sprite == null) return;
-        var p = Transform.Position;
-        var size = WorldSize;
+        var (p, s) = Transform.PositionAndScale();
+        var size = SizeAt(s);
         var a = projection.Map(new Vector3(p.X - Pivot.X * size.X, p.Y - Pivot.Y * size.Y, p.Z));
         var b = projection.Map(new Vector3(p.X + (1 - Pivot.X) * size.X, p.Y + (1 - Pivot.Y) * size.Y, p.Z));
         var rect = new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));

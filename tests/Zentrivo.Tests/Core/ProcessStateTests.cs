@@ -57,6 +57,7 @@ public sealed class ProcessStateTests
         ["Zentrivo.StartScene.ComparisonOrder"] = Table,
         ["Zentrivo.Engine.EngineLoop.worldRenderers"] = Scratch,
         ["Zentrivo.Engine.World.updateList"] = Scratch,
+        ["Zentrivo.Engine.EventSystem.tinted"] = Scratch,
     };
 
     private const string OwnFonts = "the game's own fonts and their shapers, loaded once from its files; no test changes them";
