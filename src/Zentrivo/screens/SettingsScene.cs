@@ -53,7 +53,7 @@ public static class SettingsScene
     /// <summary>The flag buttons in a grid: each a frame with the flag on its first child.</summary>
     private static GameObject BuildLanguages(GameObject column)
     {
-        int rows = (SettingsScript.Flags.Length + LanguageColumns - 1) / LanguageColumns;
+        int rows = (Languages.Shown.Length + LanguageColumns - 1) / LanguageColumns;
         float width = LanguageColumns * FlagCell.X + (LanguageColumns - 1) * FlagSpacing;
         MenuLook.Heading(column, "LanguageText", "Language", width);
         var grid = GameObject.CreateUI("Languages", column);
@@ -65,7 +65,7 @@ public static class SettingsScene
         cells.ConstraintCount = LanguageColumns;
         cells.ChildAlignment = TextAnchor.MiddleCenter;
 
-        foreach (var (language, flag) in SettingsScript.Flags)
+        foreach (var (language, _, flag, _) in Languages.Shown)
         {
             var button = GameObject.CreateUI(language + "Button", grid);
             var frame = Ui.Image(button, SettingsScript.FrameSprite);
