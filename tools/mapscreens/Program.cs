@@ -32,67 +32,76 @@ if (!o.TryGetValue("out", out var output))
 string Get(string key, string fallback) => o.TryGetValue(key, out var v) ? v : fallback;
 var size = Get("size", "1280x720").Split('x').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
 
-DataFolder.Path = Directory.CreateTempSubdirectory("mapscreens").FullName;
-KeyValueStore.Current = KeyValueStore.InMemory();
-GameSettings.SetTheme(Get("theme", "light"));
-GameSettings.SetLanguage(Get("language", "English"));
-GameSettings.SetHideCountryInfo(flags.Contains("expert"));
-GameSettings.SetSound(false);
-GameSettings.SetDistanceMeasure(GameSettings.ParamDistanceKm);
-
-GameScenes.RegisterAll();
-MapScene.Register();
-foreach (var next in new[] { "Score", "GameOver", "ChallangeComplete", "Start", "Challanges" })
-    SceneManager.Register(next, () => { });
-
-var category = Enum.Parse<Categories>(Get("category", "MapFrance"));
-int seats = int.Parse(Get("seats", "2"), CultureInfo.InvariantCulture);
-Players.Clear();
-for (int i = 0; i < seats; i++)
+// The run keeps its preferences and files in a folder of its own, removed when it ends.
+var dataFolder = Directory.CreateTempSubdirectory("mapscreens");
+DataFolder.Path = dataFolder.FullName;
+try
 {
-    var s = PlayerSlots[i];
-    Players.Add(new Data.Player(s.Avatar, s.Pin, s.MapPin, s.Color));
-}
-CurrentQuestionType = category;
-QuestionTypes = new List<Categories> { category };
-CurrentPlayerIndex = 0;
-StarsNeeded = int.Parse(Get("stars", "10"), CultureInfo.InvariantCulture);
-Players[0].Stars = int.Parse(Get("won", "0"), CultureInfo.InvariantCulture);
+    KeyValueStore.Current = KeyValueStore.InMemory();
+    GameSettings.SetTheme(Get("theme", "light"));
+    GameSettings.SetLanguage(Get("language", "English"));
+    GameSettings.SetHideCountryInfo(flags.Contains("expert"));
+    GameSettings.SetSound(false);
+    GameSettings.SetDistanceMeasure(GameSettings.ParamDistanceKm);
 
-if (o.TryGetValue("place", out var placeName))
-{
-    // The question's shuffle, with every draw at its lowest, brings the second row of the list to the front.
-    var places = new MapData().GetList(category);
-    int at = places.FindIndex(p => p.Name == placeName);
-    if (at < 0)
+    GameScenes.RegisterAll();
+    MapScene.Register();
+    foreach (var next in new[] { "Score", "GameOver", "ChallangeComplete", "Start", "Challanges" })
+        SceneManager.Register(next, () => { });
+
+    var category = Enum.Parse<Categories>(Get("category", "MapFrance"));
+    int seats = int.Parse(Get("seats", "2"), CultureInfo.InvariantCulture);
+    Players.Clear();
+    for (int i = 0; i < seats; i++)
     {
-        Console.Error.WriteLine($"mapscreens: {category} has no place \"{placeName}\"");
-        return 2;
+        var s = PlayerSlots[i];
+        Players.Add(new Data.Player(s.Avatar, s.Pin, s.MapPin, s.Color));
     }
-    var place = places[at];
-    places.RemoveAt(at);
-    places.Insert(Math.Min(1, places.Count), place);
-    RandomSource.Script((min, _) => min);
+    CurrentQuestionType = category;
+    QuestionTypes = new List<Categories> { category };
+    CurrentPlayerIndex = 0;
+    StarsNeeded = int.Parse(Get("stars", "10"), CultureInfo.InvariantCulture);
+    Players[0].Stars = int.Parse(Get("won", "0"), CultureInfo.InvariantCulture);
+
+    if (o.TryGetValue("place", out var placeName))
+    {
+        // The question's shuffle, with every draw at its lowest, brings the second row of the list to the front.
+        var places = new MapData().GetList(category);
+        int at = places.FindIndex(p => p.Name == placeName);
+        if (at < 0)
+        {
+            Console.Error.WriteLine($"mapscreens: {category} has no place \"{placeName}\"");
+            return 2;
+        }
+        var place = places[at];
+        places.RemoveAt(at);
+        places.Insert(Math.Min(1, places.Count), place);
+        RandomSource.Script((min, _) => min);
+    }
+
+    ScriptedTurns.Answers = int.Parse(Get("answers", "0"), CultureInfo.InvariantCulture);
+    if (o.TryGetValue("pins", out var pins))
+        ScriptedTurns.Offsets = pins.Split(';').Select(p => p.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray())
+            .Select(v => new Vector2(v[0], v[1])).ToArray();
+    ScriptedTurns.Zoom = float.Parse(Get("zoom", "60"), CultureInfo.InvariantCulture);
+    SceneManager.Loaded += name =>
+    {
+        if (name == MapScene.Name) new GameObject("ScriptedTurns").AddComponent<ScriptedTurns>();
+    };
+
+    return SdlHost.Run(new SdlHostOptions
+    {
+        Width = size[0],
+        Height = size[1],
+        FirstScene = MapScene.Name,
+        Frames = int.Parse(Get("frames", "330"), CultureInfo.InvariantCulture),
+        Screenshot = output,
+    });
 }
-
-ScriptedTurns.Answers = int.Parse(Get("answers", "0"), CultureInfo.InvariantCulture);
-if (o.TryGetValue("pins", out var pins))
-    ScriptedTurns.Offsets = pins.Split(';').Select(p => p.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray())
-        .Select(v => new Vector2(v[0], v[1])).ToArray();
-ScriptedTurns.Zoom = float.Parse(Get("zoom", "60"), CultureInfo.InvariantCulture);
-SceneManager.Loaded += name =>
+finally
 {
-    if (name == MapScene.Name) new GameObject("ScriptedTurns").AddComponent<ScriptedTurns>();
-};
-
-return SdlHost.Run(new SdlHostOptions
-{
-    Width = size[0],
-    Height = size[1],
-    FirstScene = MapScene.Name,
-    Frames = int.Parse(Get("frames", "330"), CultureInfo.InvariantCulture),
-    Screenshot = output,
-});
+    dataFolder.Delete(recursive: true);
+}
 
 /// <summary>
 /// Answers for the seats one after another as a player would: the pin is set some way off the target (where a

@@ -84,14 +84,19 @@ public static class GameSettings
 
     public static void SetAvatar(int currentPlayer, string spriteName) => Store.SetString("player_" + currentPlayer + "_avatar", spriteName);
 
-    /// <summary>The best run of the flag specialist, read as 0 up to the number of flags there are to learn.</summary>
-    public static int GetFlagsRecord() =>
-        Math.Clamp(Store.GetInt("record_flags", 0), 0, GameData.WholeListCount(Categories.ImageCountryFlags, GameData.GetCountryFlagsList));
+    /// <summary>The stars the flag specialist needs: one for every flag there is to learn.</summary>
+    public static int FlagsGoal() => GameData.WholeListCount(Categories.ImageCountryFlags, GameData.GetCountryFlagsList);
+
+    /// <summary>The stars the map specialist needs: one for every country of the picker.</summary>
+    public static int MapGoal() => new MapData().GetFreshCountryList().Count;
+
+    /// <summary>The best run of the flag specialist, read as 0 up to <see cref="FlagsGoal"/>.</summary>
+    public static int GetFlagsRecord() => Math.Clamp(Store.GetInt("record_flags", 0), 0, FlagsGoal());
 
     public static void SetFlagsRecord(int record) => Store.SetInt("record_flags", record);
 
-    /// <summary>The best run of the map specialist, read as 0 up to the number of countries of the picker.</summary>
-    public static int GetMapRecord() => Math.Clamp(Store.GetInt("record_map", 0), 0, new MapData().GetFreshCountryList().Count);
+    /// <summary>The best run of the map specialist, read as 0 up to <see cref="MapGoal"/>.</summary>
+    public static int GetMapRecord() => Math.Clamp(Store.GetInt("record_map", 0), 0, MapGoal());
 
     public static void SetMapRecord(int record) => Store.SetInt("record_map", record);
 

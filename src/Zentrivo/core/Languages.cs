@@ -36,6 +36,9 @@ public static class Languages
 
     public static Categories ContinentOf(Language language) => Find(language)?.Continent ?? FallbackContinent;
 
+    /// <summary>The flag of a language's button on the settings screen; null for a language without a row.</summary>
+    public static string? FlagOf(Language language) => Find(language)?.Flag;
+
     private static Row? Find(Language language)
     {
         foreach (var row in Shown)

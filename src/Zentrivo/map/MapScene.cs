@@ -232,9 +232,7 @@ public static class MapScene
         var question = Ui.Label(content, "QuestionText", "", WorldMapQuiz.QuestionFontSize, TextAnchor.MiddleCenter, bold: true, translate: false);
         Dock.Fill(question.GameObject, QuestionInsets);
         question.Color = HexColor.Parse(WorldMapQuiz.QuestionTextColor, SKColors.LightGray);
-        var fit = question.GameObject.AddComponent<FitTextInBox>();
-        fit.FontSize = WorldMapQuiz.QuestionFontSize;
-        fit.MinFontSize = WorldMapQuiz.QuestionMinFontSize;
+        FitText.AddInLines(question, WorldMapQuiz.QuestionMinFontSize);
 
         var avatarFrame = GameObject.CreateUI("AvatarFrame", content);
         Dock.Pin(avatarFrame, new(1, 0.5f), AvatarFrameSize, AvatarFrameInsets);

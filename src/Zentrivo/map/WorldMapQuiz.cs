@@ -234,7 +234,7 @@ public sealed partial class WorldMapQuiz : Component
             float height = ScreenWatch.Landscape ? MapScene.QuestionBarHeight : GetNotchTop(CanvasScale()) + MapScene.QuestionBarHeight;
             QuestionBackgroundRect.SetSize(1, height);
             // A long question in a narrow window takes a smaller font, so that its lines stay within the bar.
-            questionText.GetComponent<FitTextInBox>()?.Fit();
+            questionText.GetComponent<FitText>()?.Fit();
         }
     }
 

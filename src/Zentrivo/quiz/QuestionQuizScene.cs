@@ -89,9 +89,7 @@ public static class QuestionQuizScene
         var question = Ui.Label(header, "QuestionText", "", QuestionFontSize, bold: true);
         Dock.Fill(question.GameObject, QuestionQuizLayout.QuestionBeside);
         // A long question (many names, a long language) takes a smaller font rather than run onto the answers.
-        var fit = question.GameObject.AddComponent<FitTextInBox>();
-        fit.FontSize = QuestionFontSize;
-        fit.MinFontSize = QuestionMinFontSize;
+        FitText.AddInLines(question, QuestionMinFontSize);
         data.questionText = PlaceHolder(question);
 
         var stars = StarRow.Create(header, 28, 4).GameObject;

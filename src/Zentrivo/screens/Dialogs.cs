@@ -34,7 +34,7 @@ public static class Dialogs
         face.Sprite = null;
         face.Color = Ui.Accent;
         face.CornerRadius = 22;
-        StayCaption(root)!.Color = SKColors.White;
+        MainAction.Whiten(StayCaption(root)!);
         var canvas = root.GetComponent<Canvas>()!;
         canvas.FirstSelected = face.GameObject;
         // The back key stays too, before the screen behind sees it (there it would open the dialog again).
@@ -52,7 +52,7 @@ public static class Dialogs
     {
         ThemeManager.UpdateTheme(dialog);
         if (StayCaption(dialog) is { } caption && caption.GameObject.Parent?.GetComponent<Image>() is { Sprite: null })
-            caption.Color = SKColors.White;
+            MainAction.Whiten(caption);
         if (ThemeManager.GetPrefix() != ThemeManager.DarkPrefix) return;
         foreach (var field in dialog.GetComponentsInChildren<InputField>(includeInactive: true))
             if (field.GetComponent<Image>() is { } ground) ground.Color = DarkField;

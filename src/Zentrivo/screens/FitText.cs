@@ -5,12 +5,15 @@ namespace Zentrivo;
 
 /// <summary>
 /// Keeps a text inside its box: whenever the text or the box changes, the font shrinks from its authored size,
-/// down to a floor, until the text fits the box's width and height.
+/// down to a floor, until the text fits the box's width and height, on one line or, <see cref="InLines"/>, in
+/// lines over the box's width (the question bars of the map and of the comparison screen).
 /// </summary>
 public sealed class FitText : Component
 {
     public float MaxSize;
     public float MinSize = 12;
+    /// <summary>Laid out in lines over the box's width, so that only the height can run out.</summary>
+    public bool InLines;
     private (string Content, Vector2 Box, float Max) fitted;
 
     /// <summary>Adds the fit to a text, from the size it has now.</summary>
@@ -18,6 +21,15 @@ public sealed class FitText : Component
     {
         var fit = text.GameObject.AddComponent<FitText>();
         fit.MaxSize = text.FontSize;
+        return fit;
+    }
+
+    /// <summary>A wrapped text whose lines would run out of its box takes a smaller font, down to <paramref name="min"/>.</summary>
+    public static FitText AddInLines(Text text, float min)
+    {
+        var fit = Add(text);
+        fit.InLines = true;
+        fit.MinSize = min;
         return fit;
     }
 
@@ -33,6 +45,7 @@ public sealed class FitText : Component
 
     protected override void Update() => Fit();
 
+    /// <summary>Fits now (after the content or the layout changed) rather than at the next update.</summary>
     public void Fit()
     {
         if (GetComponent<Text>() is not { } text || RectTransform is not { } box) return;
@@ -40,7 +53,11 @@ public sealed class FitText : Component
         var key = (text.Content, box.Size, MaxSize);
         if (key == fitted) return;
         fitted = key;
-        Shrink(text, MaxSize, MinSize, box.Size, inLines: false);
+        // Lines are measured in a box and need a text: without either the text keeps its full size.
+        if (InLines && (box.Size.X <= 0 || box.Size.Y <= 0 || string.IsNullOrEmpty(text.Content)))
+            text.FontSize = MaxSize;
+        else
+            Shrink(text, MaxSize, MinSize, box.Size, InLines);
     }
 
     /// <summary>

@@ -11,7 +11,10 @@ public sealed class FlagSpecialistChallengeScript : SpecialistChallengeScript
     protected override Categories Category => Categories.ImageCountryFlags;
     protected override string GoalKey => Goal;
 
-    /// <summary>Asks for more rows than there are flags, so the flag pool starts full again.</summary>
+    /// <summary>
+    /// Asks for more rows than there are flags, so the flag pool starts full again; the whole list it returns holds
+    /// <see cref="GameSettings.FlagsGoal"/> rows.
+    /// </summary>
     protected override int TargetListCount() => GameData.GetCountryFlagsList(Categories.ImageCountryFlags, 1000).Count;
 
     protected override int StoredRecord() => GameSettings.GetFlagsRecord();

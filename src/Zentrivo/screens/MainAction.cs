@@ -34,6 +34,16 @@ public static class MainAction
         return button;
     }
 
+    /// <summary>
+    /// Gives a text on a filled button the caption's white again after the theme pass gave it the screen's text
+    /// colour; a text that fades keeps its alpha.
+    /// </summary>
+    public static void Whiten(Text text)
+    {
+        var white = Caption.WithAlpha(text.Color.Alpha);
+        if (text.Color != white) text.Color = white;
+    }
+
     /// <summary>Space a lead glyph takes at the button's left end; the caption starts at its right.</summary>
     public const float LeadWidth = 70;
 
@@ -60,10 +70,6 @@ public sealed class MainActionLook : Component
 
     protected override void Update()
     {
-        foreach (var text in texts ??= GetComponentsInChildren<Text>(includeInactive: true))
-        {
-            var white = MainAction.Caption.WithAlpha(text.Color.Alpha);
-            if (text.Color != white) text.Color = white;
-        }
+        foreach (var text in texts ??= GetComponentsInChildren<Text>(includeInactive: true)) MainAction.Whiten(text);
     }
 }

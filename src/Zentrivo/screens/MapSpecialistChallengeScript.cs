@@ -10,6 +10,6 @@ public sealed class MapSpecialistChallengeScript : SpecialistChallengeScript
     protected override Challenge TileChallenge => Challenge.MapSpecialist;
     protected override Categories Category => Categories.MapCountryPicker;
     protected override string GoalKey => Goal;
-    protected override int TargetListCount() => new MapData().GetFreshCountryList().Count;
+    protected override int TargetListCount() => GameSettings.MapGoal();
     protected override int StoredRecord() => GameSettings.GetMapRecord();
 }

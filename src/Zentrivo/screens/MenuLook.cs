@@ -14,10 +14,8 @@ public static class MenuLook
     public const float TitleFontSize = 40;
     /// <summary>Space between the back button and the title, which keeps equal margins on both sides.</summary>
     public const float TitleGap = 20;
-    public const float BackFontSize = OptionButton.FontSize;
+    /// <summary>The back button has an option button's look and size.</summary>
     public static readonly Vector2 BackSize = OptionButton.Size;
-    /// <summary>The back caption keeps off the frame, as an option button's does.</summary>
-    private static readonly Insets BackCaptionInsets = Insets.Symmetric(12, 4);
     /// <summary>The body below the header, the margin from the other edges.</summary>
     public static readonly Insets BodyInsets = new(Margin, Margin, Margin, HeaderHeight);
     public const float HeadingHeight = 40;
@@ -39,11 +37,8 @@ public static class MenuLook
         var canvas = ScreenRoot.Create(canvasName, out translation);
         var header = GameObject.CreateUI("Header", canvas);
         Dock.Top(header, HeaderHeight);
-        var back = Ui.Button(header, BackButtonName, "Back", onBack, OptionButton.Sprite, BackFontSize);
+        var back = OptionButton.Create(header, BackButtonName, "Back", onBack);
         Dock.Pin(back.GameObject, new(0, 0.5f), BackSize, new Insets(Left: Margin));
-        var backLabel = back.GetComponentInChildren<Text>()!;
-        Dock.Fill(backLabel.GameObject, BackCaptionInsets);
-        FitText.Add(backLabel);
         if (title.Length > 0)
         {
             var label = Ui.Label(header, TitleName, title, TitleFontSize, bold: true);

@@ -17,18 +17,22 @@ public static class OptionButton
     public const float FontSize = 24;
     public static readonly Vector2 Size = new(176, 52);
 
-    public static Button Create(GameObject parent, string name, string caption, Action onClick)
+    /// <summary>The caption keeps off the frame.</summary>
+    public static readonly Insets CaptionInsets = Insets.Symmetric(12, 4);
+
+    /// <summary>
+    /// A button of this look; returns its frame, the button's own image, which <see cref="Mark"/> changes (the
+    /// element, its button and its caption hang on it).
+    /// </summary>
+    public static Image Create(GameObject parent, string name, string caption, Action onClick)
     {
         var button = Ui.Button(parent, name, caption, onClick, Sprite, FontSize);
         button.RectTransform!.SizeDelta = Size;
         var label = button.GetComponentInChildren<Text>()!;
-        Ui.Place(label.GameObject, Vector2.Zero, Vector2.One, new(12, 4), new(-12, -4));
+        Dock.Fill(label.GameObject, CaptionInsets);
         FitText.Add(label);
-        return button;
+        return (Image)button.TargetGraphic!;
     }
-
-    /// <summary>The frame of an option's button: its own image, the one that <see cref="Mark"/> changes.</summary>
-    public static Image Frame(this Button button) => (Image)button.TargetGraphic!;
 
     /// <summary>Marks chosen among the buttons of one option (none when chosen is not among them).</summary>
     public static void Mark(Image? chosen, string themePrefix, SKColor white, SKColor blue, SKColor darkMode, params Image?[] option)

@@ -55,12 +55,12 @@ public static class PlayerAndStarScene
         float pairWidth = MenuLook.RowWidth(2, OptionButton.Size.X);
         MenuLook.Heading(mapArea, PlayerAndStarScript.CountryBordersTextName, "Hide country borders and hints", MapHeadingWidth);
         var borders = MenuLook.Row(mapArea, "CountryBordersButtons", pairWidth, OptionButton.Size.Y);
-        script.bordersOn = OptionButton.Create(borders, "CountryBordersOnButton", "On", () => script.SetHideCountryInfoOn()).Frame();
-        script.bordersOff = OptionButton.Create(borders, "CountryBordersOffButton", "Off", () => script.SetHideCountryInfoOff()).Frame();
+        script.bordersOn = OptionButton.Create(borders, "CountryBordersOnButton", "On", () => script.SetHideCountryInfoOn());
+        script.bordersOff = OptionButton.Create(borders, "CountryBordersOffButton", "Off", () => script.SetHideCountryInfoOff());
         MenuLook.Heading(mapArea, PlayerAndStarScript.BigCitiesTextName, "Only well-known places", MapHeadingWidth);
         var cities = MenuLook.Row(mapArea, "BigCitiesButtons", pairWidth, OptionButton.Size.Y);
-        script.bigCitiesOnButton = OptionButton.Create(cities, "BigCitiesOnButton", "On", () => script.SetBigCitiesOn()).Frame();
-        script.bigCitiesOffButton = OptionButton.Create(cities, "BigCitiesOffButton", "Off", () => script.SetBigCitiesOff()).Frame();
+        script.bigCitiesOnButton = OptionButton.Create(cities, "BigCitiesOnButton", "On", () => script.SetBigCitiesOn());
+        script.bigCitiesOffButton = OptionButton.Create(cities, "BigCitiesOffButton", "Off", () => script.SetBigCitiesOff());
 
         BuildContinue(canvas, script);
         script.rateDialog = BuildRateDialog();

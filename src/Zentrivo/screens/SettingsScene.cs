@@ -35,25 +35,25 @@ public static class SettingsScene
         float rowWidth = MenuLook.RowWidth(3, OptionButton.Size.X);
         MenuLook.Heading(optionArea, "UnitsText", "Units", rowWidth);
         var units = MenuLook.Row(optionArea, "Units", rowWidth, OptionButton.Size.Y);
-        script.unitKm = OptionButton.Create(units, "KilometresButton", "Kilometres", () => script.SetKilometers()).Frame();
-        script.unitMiles = OptionButton.Create(units, "MilesButton", "Miles", () => script.SetMiles()).Frame();
+        script.unitKm = OptionButton.Create(units, "KilometresButton", "Kilometres", () => script.SetKilometers());
+        script.unitMiles = OptionButton.Create(units, "MilesButton", "Miles", () => script.SetMiles());
 
         MenuLook.Heading(optionArea, "SoundText", "Sound", rowWidth);
         var sound = MenuLook.Row(optionArea, "Sound", rowWidth, OptionButton.Size.Y);
-        script.soundOn = OptionButton.Create(sound, "SoundOnButton", "On", () => script.SetSoundOn()).Frame();
-        script.soundOff = OptionButton.Create(sound, "SoundOffButton", "Off", () => script.SetSoundOff()).Frame();
+        script.soundOn = OptionButton.Create(sound, "SoundOnButton", "On", () => script.SetSoundOn());
+        script.soundOff = OptionButton.Create(sound, "SoundOffButton", "Off", () => script.SetSoundOff());
 
         MenuLook.Heading(optionArea, "ThemeText", "Theme", rowWidth);
         var theme = MenuLook.Row(optionArea, "Theme", rowWidth, OptionButton.Size.Y);
-        script.themeLight = OptionButton.Create(theme, "ThemeLightButton", "Light", () => script.SetThemeLight()).Frame();
-        script.themeDark = OptionButton.Create(theme, "ThemeDarkButton", "Dark", () => script.SetThemeDark()).Frame();
-        script.themeAuto = OptionButton.Create(theme, "ThemeAutoButton", "Auto", () => script.SetThemeAuto()).Frame();
+        script.themeLight = OptionButton.Create(theme, "ThemeLightButton", "Light", () => script.SetThemeLight());
+        script.themeDark = OptionButton.Create(theme, "ThemeDarkButton", "Dark", () => script.SetThemeDark());
+        script.themeAuto = OptionButton.Create(theme, "ThemeAutoButton", "Auto", () => script.SetThemeAuto());
     }
 
     /// <summary>The flag buttons in a grid: each a frame with the flag on its first child.</summary>
     private static GameObject BuildLanguages(GameObject column)
     {
-        int rows = (SettingsScript.Flags.Length + LanguageColumns - 1) / LanguageColumns;
+        int rows = (Languages.Shown.Length + LanguageColumns - 1) / LanguageColumns;
         float width = LanguageColumns * FlagCell.X + (LanguageColumns - 1) * FlagSpacing;
         MenuLook.Heading(column, "LanguageText", "Language", width);
         var grid = GameObject.CreateUI("Languages", column);
@@ -65,7 +65,7 @@ public static class SettingsScene
         cells.ConstraintCount = LanguageColumns;
         cells.ChildAlignment = TextAnchor.MiddleCenter;
 
-        foreach (var (language, flag) in SettingsScript.Flags)
+        foreach (var (language, _, flag, _) in Languages.Shown)
         {
             var button = GameObject.CreateUI(language + "Button", grid);
             var frame = Ui.Image(button, SettingsScript.FrameSprite);

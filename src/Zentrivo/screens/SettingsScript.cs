@@ -15,13 +15,8 @@ public sealed class SettingsScript : Component
     public const string FrameSprite = "icons8-0_long_language";
     public const string ChosenFrameSprite = "icons8-0_long_c_language";
 
-    /// <summary>The display languages with their flags, in the order of the buttons.</summary>
-    public static readonly (Language Language, string Flag)[] Flags =
-        Languages.Shown.Select(row => (row.Language, row.Flag)).ToArray();
-
     public AudioClip? clickAudio;
     public GameObject? languages;
-    private readonly Dictionary<Language, string> languageMap = new();
     private Language language;
     public Image? unitMiles, unitKm;
     public Image? soundOn, soundOff;
@@ -41,7 +36,6 @@ public sealed class SettingsScript : Component
         isSoundOn = GameSettings.IsSoundOn();
         language = GameSettings.GetLanguage();
         GameReferrer.InitGamepad();
-        foreach (var (value, flag) in Flags) languageMap[value] = flag;
 
         UpdateLanguage();
         UpdateUnits();
@@ -64,8 +58,8 @@ public sealed class SettingsScript : Component
     public void ClickButton(GameObject button)
     {
         string? name = button.Children.Count > 0 ? button.Children[0].GetComponent<Image>()?.Sprite?.Name : null;
-        foreach (var (value, flag) in languageMap)
-            if (flag == name) language = value;
+        foreach (var row in Languages.Shown)
+            if (row.Flag == name) language = row.Language;
         GameSettings.SetLanguage(language.ToString());
         PlayClickSound();
         UpdateLanguage();
@@ -112,7 +106,7 @@ public sealed class SettingsScript : Component
     public void UpdateLanguage()
     {
         if (languages == null) return;
-        languageMap.TryGetValue(language, out string? chosenFlag);
+        string? chosenFlag = Languages.FlagOf(language);
         foreach (var image in languages.GetComponentsInChildren<Image>())
         {
             string? name = image.Sprite?.Name;

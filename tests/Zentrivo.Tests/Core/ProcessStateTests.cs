@@ -53,7 +53,6 @@ public sealed class ProcessStateTests
         ["Zentrivo.MapCameraHandler.BoundsZ"] = Table,
         ["Zentrivo.MapCameraHandler.ZoomBounds"] = Table,
         ["Zentrivo.ChallangesScene.CategoryChallenges"] = Table,
-        ["Zentrivo.SettingsScript.Flags"] = Table,
         ["Zentrivo.StartScene.ComparisonOrder"] = Table,
         ["Zentrivo.Engine.EngineLoop.worldRenderers"] = Scratch,
         ["Zentrivo.Engine.World.updateList"] = Scratch,

@@ -119,7 +119,7 @@ internal static class MenuScreen
                 continue;
             }
             var (w, h) = text.PreferredSize;
-            bool wraps = text.GetComponent<FitText>() == null;
+            bool wraps = text.GetComponent<FitText>() is not { InLines: false };
             Assert.True(wraps ? h * Math.Ceiling(w * 1.15f / box.X) <= box.Y + 1 : w <= box.X + 0.5f && h <= box.Y + 0.5f,
                 $"\"{text.Content}\" ({w} x {h}) runs out of {text.Name} ({box.X} x {box.Y})");
         }

@@ -299,7 +299,7 @@ public class MenuTranslationTests
     public static TheoryData<string> Languages()
     {
         var data = new TheoryData<string>();
-        foreach (var (language, _) in SettingsScript.Flags) data.Add(language.ToString());
+        foreach (var row in Zentrivo.Languages.Shown) data.Add(row.Language.ToString());
         return data;
     }
 

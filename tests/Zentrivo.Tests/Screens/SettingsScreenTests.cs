@@ -15,7 +15,7 @@ public class SettingsScreenTests
         Open(SettingsScript.SceneName, systemLanguage, prefs, width, height);
 
     private static List<string> MarkedFlags(HeadlessHost host) =>
-        SettingsScript.Flags.Where(f => Sprite(host, f.Language + "Button")!.StartsWith(ChosenFrame, StringComparison.Ordinal))
+        Languages.Shown.Where(f => Sprite(host, f.Language + "Button")!.StartsWith(ChosenFrame, StringComparison.Ordinal))
             .Select(f => f.Language.ToString()).ToList();
 
     [Fact]
