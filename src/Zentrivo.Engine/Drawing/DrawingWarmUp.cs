@@ -22,6 +22,9 @@ public static class DrawingWarmUp
             using var buffer = new HarfBuzzSharp.Buffer();
             Fonts.Chain(false);
             Fonts.Chain(true);
+            // SkiaSharp's first release of an object that owns others (a surface and its canvas) loads its types,
+            // some ten milliseconds; made here, it does not fall on a frame or on the window's closing.
+            using (var surface = SKSurface.Create(new SKImageInfo(1, 1))) _ = surface.Canvas;
         }
         catch (Exception e)
         {
