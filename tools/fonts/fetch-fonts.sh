@@ -18,7 +18,8 @@ fi
 dpkg-deb -x fonts-noto-core_*.deb extracted
 
 mkdir -p "$DEST"
-for f in NotoSans-Regular.ttf NotoSans-Bold.ttf NotoSansDevanagari-Regular.ttf NotoSansDevanagari-Bold.ttf; do
+for f in NotoSans-Regular.ttf NotoSans-Bold.ttf NotoSansDevanagari-Regular.ttf NotoSansDevanagari-Bold.ttf \
+         NotoSansSymbols-Regular.ttf NotoSansSymbols-Bold.ttf; do
     src="$(find extracted -name "$f" | head -n 1)"
     [ -n "$src" ] || { echo "missing $f in fonts-noto-core $VERSION" >&2; exit 1; }
     cp "$src" "$DEST/$f"
