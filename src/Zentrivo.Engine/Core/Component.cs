@@ -30,10 +30,17 @@ public abstract class Component
     protected virtual void Update() { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>
+    /// The layout pass found this object's rectangle at another size than in the pass before (or met it for the
+    /// first time): it has just been placed, and nothing has been drawn since.
+    /// </summary>
+    protected virtual void OnRectTransformDimensionsChange() { }
+
     internal void RunAwake() => Awake();
     internal void RunStart() => Start();
     internal void RunUpdate() => Update();
     internal void RunOnDestroy() => OnDestroy();
+    internal void RunDimensionsChange() => OnRectTransformDimensionsChange();
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);

@@ -101,6 +101,9 @@ public sealed class RectTransform : Transform
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>The size the layout pass last found (none before its first visit).</summary>
+    internal Vector2 LaidOutSize = new(float.NaN);
+
     private Rect ParentRect => Parent is RectTransform p ? p.Rect : default;
 
     private (Vector2 min, Vector2 max) AnchorSpan()

@@ -152,7 +152,10 @@ public sealed class ContentSizeFitter : Component
     public bool FitHeight { get; set; } = true;
 }
 
-/// <summary>The layout pass: canvas sizes, then fitters and groups from the top of each canvas down.</summary>
+/// <summary>
+/// The layout pass: canvas sizes, then fitters and groups from the top of each canvas down; the components of an
+/// object whose rectangle changed size hear of it once it is placed.
+/// </summary>
 internal static class UILayout
 {
     internal static void Run()
@@ -182,6 +185,15 @@ internal static class UILayout
                 if (fitter.FitHeight) self.SetSize(1, want.Y);
             }
             group?.Arrange(self, kids!);
+            var size = self.Size;
+            if (size != self.LaidOutSize)
+            {
+                self.LaidOutSize = size;
+                // By index: a component told may add another.
+                var components = o.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is { Enabled: true, IsDestroyed: false } c) c.RunDimensionsChange();
+            }
         }
         foreach (var child in o.Children) Visit(child);
     }

@@ -71,7 +71,8 @@ public static class ThemeManager
         }
 
         var textColor = Hex(dark ? DarkText : LightText);
-        foreach (var text in texts) text.Color = textColor;
+        foreach (var text in texts)
+            if (!MainActionLook.Owns(text)) text.Color = textColor;
     }
 
     internal static SkiaSharp.SKColor Hex(string text) => HexColor.Parse(text, SkiaSharp.SKColors.Magenta);

@@ -45,6 +45,9 @@ public sealed class FitText : Component
 
     protected override void Update() => Fit();
 
+    // The first layout of a new screen sizes the boxes after the texts' Start: fitted again before it is drawn.
+    protected override void OnRectTransformDimensionsChange() => Fit();
+
     /// <summary>Fits now (after the content or the layout changed) rather than at the next update.</summary>
     public void Fit()
     {

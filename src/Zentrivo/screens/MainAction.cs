@@ -60,16 +60,11 @@ public static class MainAction
     }
 }
 /// <summary>
-/// Keeps a main action's texts white: the theme pass gives every text of the screen its colour. A caption that
-/// fades in and out keeps its own alpha.
+/// Marks a main action: the theme pass, which gives every other text of the screen the look's text colour, leaves
+/// its texts their white, so that they are white from the first frame a screen shows.
 /// </summary>
 public sealed class MainActionLook : Component
 {
-    // The button's texts are made with it and stay (shown or hidden); they are gathered once rather than every frame.
-    private List<Text>? texts;
-
-    protected override void Update()
-    {
-        foreach (var text in texts ??= GetComponentsInChildren<Text>(includeInactive: true)) MainAction.Whiten(text);
-    }
+    /// <summary>Whether a text belongs to a main action.</summary>
+    public static bool Owns(Text text) => text.GameObject.GetComponentInParent<MainActionLook>() != null;
 }

@@ -33,6 +33,34 @@ public sealed class LayoutTests
         Assert.Equal((0f, 0f, (float)w, (float)h), Box(canvas));
     }
 
+    private sealed class SizeWatcher : Component
+    {
+        public readonly List<Vector2> Heard = new();
+        protected override void OnRectTransformDimensionsChange() => Heard.Add(RectTransform!.Size);
+    }
+
+    [Fact]
+    public void AComponentHearsOfANewSizeOfItsRectangleOnceTheLayoutHasPlacedIt()
+    {
+        new HeadlessHost(800, 600);
+        var canvas = UiScene.Canvas();
+        var bar = GameObject.CreateUI("Bar", canvas);
+        var rt = bar.RectTransform!;
+        rt.AnchorMin = new Vector2(0, 0.5f);
+        rt.AnchorMax = new Vector2(1, 0.5f);
+        rt.SizeDelta = new Vector2(-100, 40);
+        var watcher = bar.AddComponent<SizeWatcher>();
+
+        Canvas.ForceUpdateCanvases();
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new[] { new Vector2(700, 40) }, watcher.Heard);
+
+        // The canvas follows the screen, the stretched bar the canvas.
+        Screen.Resize(1000, 600);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new[] { new Vector2(700, 40), new Vector2(900, 40) }, watcher.Heard);
+    }
+
     [Fact]
     public void AnchorsPivotOffsetsAndScalePlaceARectangle()
     {

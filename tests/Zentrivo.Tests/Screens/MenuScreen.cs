@@ -22,14 +22,14 @@ internal sealed class RecordingAnalytics : IAnalyticsClient, IDisposable
 internal static class MenuScreen
 {
     public static HeadlessHost Open(string scene, string systemLanguage = "English", Action? prefs = null,
-        int width = 1280, int height = 720)
+        int width = 1280, int height = 720, int framesAfterOpening = 1)
     {
         var host = GameFixture.NewGame(systemLanguage, width, height);
         if (!SceneManager.IsRegistered(PlayerAndStarScript.LobbyScene))
             SceneManager.Register(PlayerAndStarScript.LobbyScene, () => { });
         prefs?.Invoke();
         host.Open(scene);
-        host.Step();
+        host.Step(framesAfterOpening);
         return host;
     }
 

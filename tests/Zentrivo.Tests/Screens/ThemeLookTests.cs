@@ -41,6 +41,28 @@ public class ThemeLookTests
         Assert.Equal(MainAction.Caption, button.GetComponentInChildren<Text>()!.Color);
     }
 
+    /// <summary>
+    /// The frame in which a screen opens is drawn as it stays: its texts are made and started before the theme pass
+    /// and before the first layout sizes their boxes, and must not show a grey caption or a font fitted to no box.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MainActions))]
+    public void TheFirstFrameOfAScreenShowsItsMainActionAsItStays(string scene, string name, string theme)
+    {
+        var host = MenuScreen.Open(scene, framesAfterOpening: 0, prefs: () =>
+        {
+            GameSettings.SetTheme(theme);
+            if (scene == GameOverScene.Name) InitSinglePlayerGame(new List<Categories> { Categories.DateCars }, 5);
+        });
+        var caption = host.Find(name)!.GetComponentInChildren<Text>()!;
+        host.Render().Dispose();
+        var first = (caption.Color, caption.FontSize);
+        host.Step(3);
+        host.Render().Dispose();
+        Assert.Equal(MainAction.Caption, first.Color);
+        Assert.Equal(caption.FontSize, first.FontSize);
+    }
+
     /// <summary>Every dialog and the toast, each as its screen shows it: the rate dialog opens with its screen.</summary>
     private static List<GameObject> ShowEveryDialog(HeadlessHost host)
     {
