@@ -232,9 +232,8 @@ public sealed partial class WorldMapQuiz : Component
         if (screen.SizeChanged())
         {
             float height = ScreenWatch.Landscape ? MapScene.QuestionBarHeight : GetNotchTop(CanvasScale()) + MapScene.QuestionBarHeight;
+            // A long question in a narrow window takes a smaller font once the layout has sized the bar (FitText).
             QuestionBackgroundRect.SetSize(1, height);
-            // A long question in a narrow window takes a smaller font, so that its lines stay within the bar.
-            questionText.GetComponent<FitText>()?.Fit();
         }
     }
 
