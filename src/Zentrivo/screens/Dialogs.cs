@@ -34,7 +34,9 @@ public static class Dialogs
         face.Sprite = null;
         face.Color = Ui.Accent;
         face.CornerRadius = 22;
-        MainAction.Whiten(StayCaption(root)!);
+        // White on the filled button in both looks, as a main action's caption: the theme passes leave it so.
+        StayCaption(root)!.Color = MainAction.Caption;
+        face.GameObject.AddComponent<MainActionLook>();
         var canvas = root.GetComponent<Canvas>()!;
         canvas.FirstSelected = face.GameObject;
         // The back key stays too, before the screen behind sees it (there it would open the dialog again).
@@ -46,13 +48,11 @@ public static class Dialogs
 
     /// <summary>
     /// A dialog's or toast's look when it is first shown: the screen's theme pass ran while it was hidden, or before
-    /// it was made. The filled button keeps its white caption and a text field takes a dark ground in the dark look.
+    /// it was made. A text field takes a dark ground in the dark look.
     /// </summary>
     public static void ApplyTheme(GameObject dialog)
     {
         ThemeManager.UpdateTheme(dialog);
-        if (StayCaption(dialog) is { } caption && caption.GameObject.Parent?.GetComponent<Image>() is { Sprite: null })
-            MainAction.Whiten(caption);
         if (ThemeManager.GetPrefix() != ThemeManager.DarkPrefix) return;
         foreach (var field in dialog.GetComponentsInChildren<InputField>(includeInactive: true))
             if (field.GetComponent<Image>() is { } ground) ground.Color = DarkField;

@@ -34,16 +34,6 @@ public static class MainAction
         return button;
     }
 
-    /// <summary>
-    /// Gives a text on a filled button the caption's white again after the theme pass gave it the screen's text
-    /// colour; a text that fades keeps its alpha.
-    /// </summary>
-    public static void Whiten(Text text)
-    {
-        var white = Caption.WithAlpha(text.Color.Alpha);
-        if (text.Color != white) text.Color = white;
-    }
-
     /// <summary>Space a lead glyph takes at the button's left end; the caption starts at its right.</summary>
     public const float LeadWidth = 70;
 
@@ -60,8 +50,8 @@ public static class MainAction
     }
 }
 /// <summary>
-/// Marks a main action: the theme pass, which gives every other text of the screen the look's text colour, leaves
-/// its texts their white, so that they are white from the first frame a screen shows.
+/// Marks a main action (and the quit dialog's filled Stay button): the theme pass, which gives every other text of
+/// the screen the look's text colour, leaves its texts their white, so that they are white from the first frame.
 /// </summary>
 public sealed class MainActionLook : Component
 {
