@@ -25,8 +25,6 @@ public static class SvgRaster
     public const int MediumSide = 256;
 
     public static string FullRasterPath(string svgPath) => svgPath + ".png";
-    public static string MediumRasterPath(string svgPath) => svgPath + ".medium.png";
-    public static string SmallRasterPath(string svgPath) => svgPath + ".small.png";
 
     /// <summary>The copies drawn below the full raster's size, smallest first.</summary>
     public static readonly IReadOnlyList<int> CopySides = [SmallSide, MediumSide];
@@ -34,8 +32,8 @@ public static class SvgRaster
     /// <summary>The raster of the copy of longest side <see cref="SmallSide"/> or <see cref="MediumSide"/>.</summary>
     public static string CopyRasterPath(string svgPath, int side) => side switch
     {
-        SmallSide => SmallRasterPath(svgPath),
-        MediumSide => MediumRasterPath(svgPath),
+        SmallSide => svgPath + ".small.png",
+        MediumSide => svgPath + ".medium.png",
         _ => throw new ArgumentOutOfRangeException(nameof(side), side, "no raster copy of this size"),
     };
 
